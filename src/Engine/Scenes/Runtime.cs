@@ -1,0 +1,268 @@
+using RightOfWay.Engine.Routines;
+using RightOfWay.Engine.Tweens;
+using RightOfWay.Engine.Ui;
+
+namespace RightOfWay.Engine.Scenes;
+
+/// <summary>
+/// Everything the game stands on in one place: the tree, the clock, the frame steps.
+/// One runtime exists per game; <see cref="Current"/> is the one running.
+/// </summary>
+public sealed class Runtime
+{
+    /// <summary>The longest frame the game is given; a longer stall (a minimised window, a debugger) is cut to this.</summary>
+    public const double MaxFrameSeconds = 1.0;
+
+    private static Runtime? _current;
+    private readonly List<Component> _frameBuffer = [];
+    private readonly List<Action> _endOfFrame = [];
+
+    public Runtime(TimeProvider clock, int seed = 1)
+    {
+        Clock = clock;
+        Random = new GameRandom(seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner(this);
+        Scenes = new SceneDirector(this);
+        Pointer = new PointerInput(this);
+        _current = this;
+    }
+
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime is running.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public List<Node> Roots { get; } = [];
+
+    internal Lifecycle Lifecycle { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public PointerInput Pointer { get; }
+
+    /// <summary>The wall clock of the device; a manual one under test.</summary>
+    public TimeProvider Clock { get; }
+
+    public GameRandom Random { get; }
+
+    /// <summary>Game seconds of this frame (real seconds times the time scale).</summary>
+    public float Delta { get; private set; }
+
+    /// <summary>Real seconds of this frame.</summary>
+    public float UnscaledDelta { get; private set; }
+
+    public float TimeScale { get; set; } = 1f;
+
+    public double Time { get; private set; }
+
+    public double UnscaledTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Window size in pixels; the canvas is fitted into it.</summary>
+    public int ScreenWidth { get; private set; } = 540;
+
+    public int ScreenHeight { get; private set; } = 960;
+
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>How the canvas sits in the window now.</summary>
+    public ScreenFit Fit { get; private set; } = ScreenFit.For(540, 960);
+
+    internal List<Canvas> Canvases { get; } = [];
+
+    /// <summary>The canvases in the order they are drawn: by sort order, then by age.</summary>
+    public IReadOnlyList<Canvas> CanvasesInDrawOrder()
+    {
+        // A stable order: of two canvases with the same sort order the younger draws on top.
+        return Canvases.OrderBy(static c => c.SortOrder).ToList();
+    }
+
+    internal IEnumerable<Canvas> CanvasesFrontFirst()
+    {
+        var list = CanvasesInDrawOrder();
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            yield return list[i];
+        }
+    }
+
+    /// <summary>The window's size changed.</summary>
+    public void Resize(int width, int height)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        Fit = ScreenFit.For(width, height);
+        foreach (var canvas in Canvases)
+        {
+            canvas.Fit(Fit);
+        }
+    }
+
+    /// <summary>Under test an exception in a component is kept here and fails the test; the frame goes on either way.</summary>
+    public List<Exception> Errors { get; } = [];
+
+    /// <summary>Set by tests of the engine itself: rethrow at once.</summary>
+    public bool RethrowErrors { get; set; }
+
+    /// <summary>Work that runs once per frame, after everything else (saving the preference store, for one).</summary>
+    public void AddEndOfFrameHook(Action hook) => _endOfFrame.Add(hook);
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/>.</summary>
+    public void Step(double realSeconds)
+    {
+        _current = this;
+        var dt = (float)Math.Clamp(realSeconds, 0, MaxFrameSeconds);
+        UnscaledDelta = dt;
+        Delta = dt * TimeScale;
+        Time += Delta;
+        UnscaledTime += dt;
+        FrameCount++;
+
+        Pointer.Dispatch();
+
+        Collect();
+        foreach (var c in _frameBuffer)
+        {
+            if (!c.Started && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                Guard(c, c.OnStart);
+            }
+        }
+
+        foreach (var c in _frameBuffer)
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                Guard(c, c.OnUpdate);
+            }
+        }
+
+        Routines.StepFrame();
+        Tweens.Step();
+
+        foreach (var c in _frameBuffer)
+        {
+            if (c.IsActiveAndEnabled && c.Started)
+            {
+                Guard(c, c.OnLateUpdate);
+            }
+        }
+
+        _frameBuffer.Clear();
+        Routines.StepEndOfFrame();
+        Scenes.EndOfFrame();
+        foreach (var hook in _endOfFrame)
+        {
+            hook();
+        }
+    }
+
+    public void Focus(bool focused) => Broadcast(c => c.OnFocus(focused));
+
+    public void Pause(bool paused) => Broadcast(c => c.OnPause(paused));
+
+    /// <summary>Tells every component that the application quits; the caller then stops stepping.</summary>
+    public void Quit()
+    {
+        if (IsQuitting)
+        {
+            return;
+        }
+
+        IsQuitting = true;
+        Broadcast(c => c.OnQuit());
+        foreach (var hook in _endOfFrame)
+        {
+            hook();
+        }
+    }
+
+    internal void Broadcast(Action<Component> step)
+    {
+        var list = new List<Component>();
+        foreach (var root in Roots.ToArray())
+        {
+            root.GetComponentsInChildren(list);
+        }
+
+        foreach (var c in list)
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                Guard(c, () => step(c));
+            }
+        }
+    }
+
+    internal void AddRoot(Node node)
+    {
+        node.IsAttached = true;
+        node.SceneGeneration = Scenes.Generation;
+        Roots.Add(node);
+    }
+
+    internal void RemoveRoot(Node node) => Roots.Remove(node);
+
+    /// <summary>Runs one step of a component; an exception is logged with its stack and the frame goes on.</summary>
+    public void Guard(Component? owner, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Report(owner, e);
+        }
+    }
+
+    public void Report(Component? owner, Exception e)
+    {
+        if (RethrowErrors)
+        {
+            throw new InvalidOperationException($"{owner?.GetType().Name ?? "engine"} failed: {e.Message}", e);
+        }
+
+        Errors.Add(e);
+        Log.Error($"{owner?.GetType().Name ?? "engine"} on '{owner?.Node.Name}' failed: {e}");
+    }
+
+    private void Collect()
+    {
+        _frameBuffer.Clear();
+        for (var i = 0; i < Roots.Count; i++)
+        {
+            CollectFrom(Roots[i]);
+        }
+    }
+
+    private void CollectFrom(Node node)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].Enabled)
+            {
+                _frameBuffer.Add(components[i]);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectFrom(children[i]);
+        }
+    }
+}

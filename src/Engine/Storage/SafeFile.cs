@@ -1,0 +1,92 @@
+using System.Runtime.InteropServices;
+
+namespace RightOfWay.Engine.Storage;
+
+/// <summary>
+/// Every file the game writes goes through here: a temporary file beside the target, flushed to
+/// the disk, then renamed over the target, readable and writable by its owner only. A crash at
+/// any moment leaves either the old file or the new one, never a part.
+/// </summary>
+public static class SafeFile
+{
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
+        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.Create,
+            Access = FileAccess.Write,
+            Share = FileShare.None,
+            Options = FileOptions.WriteThrough,
+        };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        try
+        {
+            using (var stream = new FileStream(temp, options))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+
+        RestrictToOwner(path);
+    }
+
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Moves an unreadable file aside under a new name, so that nothing overwrites it.</summary>
+    public static string? SetAside(string path, string reason)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var stamp = DateTime.SpecifyKind(File.GetLastWriteTimeUtc(path), DateTimeKind.Utc).ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var target = $"{path}.{reason}-{stamp}";
+        for (var i = 1; File.Exists(target); i++)
+        {
+            target = $"{path}.{reason}-{stamp}-{i}";
+        }
+
+        File.Move(path, target);
+        return target;
+    }
+
+    public static void RestrictToOwner(string path)
+    {
+        if (!OperatingSystem.IsWindows() && File.Exists(path))
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    internal static bool IsPosix => !RuntimeInformation.IsOSPlatform(OSPlatform.Windows);
+}
