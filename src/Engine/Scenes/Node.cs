@@ -92,11 +92,20 @@ public sealed class Node
     public T AddComponent<T>()
         where T : Component, new() => AddComponent(new T());
 
-    public T AddComponent<T>(T component)
+    /// <summary>Adds a component, letting <paramref name="setup"/> set its fields before its creation step runs.</summary>
+    public T AddComponent<T>(Action<T> setup)
+        where T : Component, new()
+    {
+        var component = new T();
+        return AddComponent(component, setup);
+    }
+
+    public T AddComponent<T>(T component, Action<T>? setup = null)
         where T : Component
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.Attach(this);
+        setup?.Invoke(component);
         _components.Add(component);
         Runtime.Current.Lifecycle.Created(component);
         return component;

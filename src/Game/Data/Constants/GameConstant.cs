@@ -1,0 +1,24 @@
+namespace RightOfWay.Data;
+
+public enum PlayMode
+{
+    Normal = 0,
+    Boss = 1,
+    Hard = 2,
+    SuperHard = 3,
+}
+
+/// <summary>The game's fixed values, and the fields through which a screen tells the gameplay scene what to play.</summary>
+public static partial class GameConstant
+{
+    /// <summary>The level to play: a normal level, or 8000 + n / 9000 + n for a challenge level.</summary>
+    public static int LEVEL_LOAD;
+
+    public static PlayMode PLAY_MODE = PlayMode.Normal;
+
+    /// <summary>The reward items of the challenge level being played; its presence marks a challenge play.</summary>
+    public static RewardDetailConfig[]? PLAY_MODE_CHALLENGE_REWARD;
+
+    /// <summary>The journey gift handed out after winning the level, or none.</summary>
+    public static RewardConfig? REWARD_COMPLETE_LEVEL;
+}

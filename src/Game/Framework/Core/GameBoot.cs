@@ -1,0 +1,33 @@
+using RightOfWay.Engine.Content;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Storage;
+
+namespace QorvaSDK;
+
+/// <summary>What a host (the window, the playtest tool) hands the game at start.</summary>
+public sealed record GameStartOptions(string DataFolder, string ContentFolder, string? ContentOverrides);
+
+/// <summary>Brings the game up inside a running engine: files, templates, scenes, then the loading scene.</summary>
+public static class GameBoot
+{
+    /// <summary>Sets up the game and loads the first scene. Throws <see cref="ContentError"/> for a bad content file.</summary>
+    public static void Start(Runtime runtime, GameStartOptions options)
+    {
+        DataFolder.Set(options.DataFolder);
+        ContentFiles.Configure(options.ContentFolder, options.ContentOverrides);
+        Prefs.Open(DataFolder.File(Prefs.FileName));
+        runtime.AddEndOfFrameHook(Prefs.Save);
+        GameRegistry.RegisterAll(runtime);
+        runtime.Scenes.LoadNow(nameof(SceneName.Loading));
+    }
+}
+
+/// <summary>Every template and scene of the game, registered once at start.</summary>
+internal static class GameRegistry
+{
+    public static void RegisterAll(Runtime runtime)
+    {
+        // Each part of the game adds its own registration here.
+        _ = runtime;
+    }
+}

@@ -1,0 +1,93 @@
+using RightOfWay.Data;
+
+namespace QorvaSDK;
+
+/// <summary>Process-wide flags and values handed from one screen to the next. Not stored; every run starts afresh.</summary>
+public static class QorvaGameStatics
+{
+    /// <summary>A popup animation, a scene transition or the flying-coin effect runs: custom buttons ignore clicks.</summary>
+    public static bool IsAnimating;
+
+    public static bool IsAnimationLevelHome;
+
+    public static int PreviousLevel;
+
+    public static int PreviousPlayerRank;
+
+    public static int SourceShowRemoveAds;
+
+    public static string WhereToLog = "";
+
+    public static int ChallengeModeSave;
+
+    public static bool IsTutorialLevel => DataGameSave.data.CurrentLevel < 8;
+
+    public static string SourceShowRemoveAdsWhere => SourceShowRemoveAds switch
+    {
+        1 => "popup_special_fr_banner",
+        2 => "popup_special_fr_home",
+        3 => "popup_removeads_fr_gameplay",
+        _ => "popup_removeads_fr_shop",
+    };
+}
+
+/// <summary>The names of the stored counters, and getters for them.</summary>
+public static class QorvaConstants
+{
+    public const string SESSION_PLAYGAME = "session_playgame";
+    public const string USER_RETURN_GAME = "user_return_game";
+    public const string ACCUM_RW_DAY = "accum_rw_day";
+    public const string ACCUM_RW_LV = "accum_rw_lv";
+    public const string ACCUM_RW_PLACE = "accum_rw_place";
+    public const string ACCUM_IN_DAY = "accum_in_day";
+    public const string ACCUM_IN_LV = "accum_in_lv";
+    public const string ACCUM_IN_PLACE = "accum_in_place";
+    public const string ACCUM_RW_DISPLAY = "accum_rw_display";
+    public const string ACCUM_IN_DISPLAY = "accum_in_display";
+    public const string GAMEPLAY_TOOLHINT = "gameplay_toolhint";
+    public const string GAMEPLAY_TOOLREMOVE = "gameplay_toolremove";
+    public const string GAMEPLAY_SKIP = "gameplay_skip";
+
+    public static int Get_Session_Playgame => DataHelper.GetInt(SESSION_PLAYGAME, 0);
+
+    public static int Get_User_Return_Game => DataHelper.GetInt(USER_RETURN_GAME, 0);
+
+    public static int Get_Accum_RW_Day => DataHelper.GetInt(ACCUM_RW_DAY, 0);
+
+    public static int Get_Accum_RW_Lv => DataHelper.GetInt(ACCUM_RW_LV, 0);
+
+    public static int Get_Accum_RW_Place => DataHelper.GetInt(ACCUM_RW_PLACE, 0);
+
+    public static int Get_Accum_IN_Day => DataHelper.GetInt(ACCUM_IN_DAY, 0);
+
+    public static int Get_Accum_IN_Lv => DataHelper.GetInt(ACCUM_IN_LV, 0);
+
+    public static int Get_Accum_IN_Place => DataHelper.GetInt(ACCUM_IN_PLACE, 0);
+
+    public static int Get_Accum_RW_Display => DataHelper.GetInt(ACCUM_RW_DISPLAY, 0);
+
+    public static int Get_Accum_IN_Display => DataHelper.GetInt(ACCUM_IN_DISPLAY, 0);
+
+    public static int Get_gameplay_toolhint => DataHelper.GetInt(GAMEPLAY_TOOLHINT, 0);
+
+    public static int Get_gameplay_toolremove => DataHelper.GetInt(GAMEPLAY_TOOLREMOVE, 0);
+
+    public static int Get_gameplay_skip => DataHelper.GetInt(GAMEPLAY_SKIP, 0);
+}
+
+public enum IconText
+{
+    Coin = 0,
+    Ads = 1,
+}
+
+public static class TextConstants
+{
+    /// <summary>The rich-text sprite tag placed before an amount.</summary>
+    public static string GetIconText(IconText icon) => icon switch
+    {
+        IconText.Coin => "<sprite=\"icon_coin\" index=0>",
+        IconText.Ads => "<sprite=\"icon_ads\" index=0>",
+        _ => "",
+    };
+}

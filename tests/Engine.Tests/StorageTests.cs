@@ -1,0 +1,71 @@
+using RightOfWay.Engine.Storage;
+
+namespace RightOfWay.Engine.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("row-storage-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void A_safe_write_replaces_the_file_whole_and_leaves_it_to_its_owner()
+    {
+        var path = Path.Combine(_dir, "sub", "file.bin");
+        SafeFile.WriteAllBytes(path, [1, 2, 3]);
+        SafeFile.WriteAllBytes(path, [4]);
+        Assert.Equal([4], File.ReadAllBytes(path));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        }
+    }
+
+    [Fact]
+    public void The_preference_store_keeps_one_kind_per_key_across_a_reopen()
+    {
+        var path = Path.Combine(_dir, Prefs.FileName);
+        Prefs.Open(path);
+        Prefs.SetInt("n", 5);
+        Prefs.SetFloat("f", 0.1f);
+        Prefs.SetString("s", "Zoë");
+        Prefs.SetString("n2", "text");
+        Prefs.SetInt("n2", 7);
+        Prefs.Save();
+
+        Prefs.Open(path);
+        Assert.Equal(5, Prefs.GetInt("n"));
+        Assert.Equal(0.1f, Prefs.GetFloat("f"));
+        Assert.Equal("Zoë", Prefs.GetString("s"));
+        Assert.Equal(7, Prefs.GetInt("n2"));
+        Assert.Equal("dflt", Prefs.GetString("n2", "dflt"));
+        Assert.Equal(3, Prefs.GetInt("f", 3));
+    }
+
+    [Fact]
+    public void An_unreadable_preference_store_is_set_aside_not_overwritten()
+    {
+        var path = Path.Combine(_dir, Prefs.FileName);
+        File.WriteAllText(path, "{ not json");
+        Prefs.Open(path);
+        Assert.False(Prefs.HasKey("x"));
+        Prefs.SetInt("x", 1);
+        Prefs.Save();
+
+        var aside = Directory.GetFiles(_dir, Prefs.FileName + ".unreadable-*");
+        Assert.Single(aside);
+        Assert.Equal("{ not json", File.ReadAllText(aside[0]));
+    }
+
+    [Fact]
+    public void A_second_copy_cannot_take_the_same_data_folder()
+    {
+        using var first = InstanceLock.TryAcquire(_dir);
+        Assert.NotNull(first);
+        Assert.Null(InstanceLock.TryAcquire(_dir));
+        first!.Dispose();
+        using var again = InstanceLock.TryAcquire(_dir);
+        Assert.NotNull(again);
+    }
+}

@@ -1,0 +1,63 @@
+using Microsoft.Extensions.Time.Testing;
+using RightOfWay.Engine.Content;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Storage;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace RightOfWay.Tests;
+
+/// <summary>
+/// An engine on a manual clock with a fresh data folder and the shipped content, for tests of
+/// game classes. The game's state is static, so these tests run one at a time; a test that needs
+/// a real restart runs the game in a fresh process or load context instead.
+/// </summary>
+internal sealed class GameFixture : IDisposable
+{
+    public GameFixture(DateTimeOffset? start = null, int seed = 1)
+    {
+        Folder = Directory.CreateTempSubdirectory("row-game-").FullName;
+        Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2027, 1, 4, 10, 0, 0, TimeSpan.Zero));
+        Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
+        Runtime = new Runtime(Clock, seed);
+        DataFolder.Set(Folder);
+        ContentFiles.Configure(ContentFiles.Shipped);
+        Prefs.Open(DataFolder.File(Prefs.FileName));
+        Runtime.AddEndOfFrameHook(Prefs.Save);
+    }
+
+    public string Folder { get; }
+
+    public FakeTimeProvider Clock { get; }
+
+    public Runtime Runtime { get; }
+
+    public void Step(int frames = 1, double frame = 1 / 60.0)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(frame));
+            Runtime.Step(frame);
+        }
+    }
+
+    public void StepSeconds(double seconds, double frame = 1 / 60.0) => Step((int)Math.Ceiling((seconds / frame) - 1e-9), frame);
+
+    public Node Root(string name = "root")
+    {
+        var node = new Node(name);
+        node.SetParent(null);
+        return node;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
