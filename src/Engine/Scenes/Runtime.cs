@@ -26,6 +26,7 @@ public sealed class Runtime
         Tweens = new TweenRunner(this);
         Scenes = new SceneDirector(this);
         Pointer = new PointerInput(this);
+        Keyboard = new KeyboardInput();
         _current = this;
     }
 
@@ -44,6 +45,8 @@ public sealed class Runtime
     public SceneDirector Scenes { get; }
 
     public PointerInput Pointer { get; }
+
+    public KeyboardInput Keyboard { get; }
 
     /// <summary>The wall clock of the device; a manual one under test.</summary>
     public TimeProvider Clock { get; }
@@ -125,6 +128,7 @@ public sealed class Runtime
         FrameCount++;
 
         Pointer.Dispatch();
+        Keyboard.Dispatch();
 
         Collect();
         foreach (var c in _frameBuffer)

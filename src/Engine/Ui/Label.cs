@@ -44,6 +44,12 @@ public sealed class Label : Graphic
 
     public float LineSpacing { get; set; } = 1.1f;
 
+    /// <summary>Whether tags in the text are read as markup; off for text a player typed.</summary>
+    public bool IsRich { get; set; } = true;
+
     /// <summary>The text without its markup, as a player reads it.</summary>
-    public string PlainText => RichText.Strip(Text);
+    public string PlainText => IsRich ? RichText.Strip(Text) : Text;
+
+    /// <summary>The text's runs: markup read when <see cref="IsRich"/>, else the whole text as it stands.</summary>
+    public List<RichText.Run> Runs() => IsRich ? RichText.Parse(Text) : RichText.Literal(Text);
 }

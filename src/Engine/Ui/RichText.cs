@@ -68,6 +68,27 @@ public static class RichText
         return runs;
     }
 
+    /// <summary>Text taken as it stands, only its line breaks read.</summary>
+    public static List<Run> Literal(string text)
+    {
+        var runs = new List<Run>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (i > 0)
+            {
+                runs.Add(new Run(RunKind.LineBreak, "", 1, null, null));
+            }
+
+            if (lines[i].Length > 0)
+            {
+                runs.Add(new Run(RunKind.Text, lines[i], 1, null, null));
+            }
+        }
+
+        return runs;
+    }
+
     public static string Strip(string text)
     {
         if (!text.Contains('<'))

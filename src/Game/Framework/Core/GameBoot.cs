@@ -13,13 +13,22 @@ public static class GameBoot
     /// <summary>Sets up the game and loads the first scene. Throws <see cref="ContentError"/> for a bad content file.</summary>
     public static void Start(Runtime runtime, GameStartOptions options)
     {
+        Prepare(runtime, options);
+        LoadFirstScene(runtime);
+    }
+
+    /// <summary>Folders, content, preference store, templates and scenes; nothing of the game runs yet.</summary>
+    public static void Prepare(Runtime runtime, GameStartOptions options)
+    {
         DataFolder.Set(options.DataFolder);
         ContentFiles.Configure(options.ContentFolder, options.ContentOverrides);
         Prefs.Open(DataFolder.File(Prefs.FileName));
         runtime.AddEndOfFrameHook(Prefs.Save);
         GameRegistry.RegisterAll(runtime);
-        runtime.Scenes.LoadNow(nameof(SceneName.Loading));
     }
+
+    /// <summary>Loads the loading scene, whose start-up brings up the record and the services.</summary>
+    public static void LoadFirstScene(Runtime runtime) => runtime.Scenes.LoadNow(nameof(SceneName.Loading));
 }
 
 /// <summary>Every template and scene of the game, registered once at start.</summary>

@@ -1,0 +1,349 @@
+using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using QorvaSDK;
+using RightOfWay.Data;
+using RightOfWay.Engine.Content;
+using RightOfWay.Engine.Device;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Storage;
+
+namespace RightOfWay.Playtest;
+
+/// <summary>
+/// Runs the real game from its real start-up on a manual clock and presses it as a player does.
+/// One command in, one JSON line out. Time passes only inside commands.
+/// </summary>
+public sealed partial class GameDriver : IDisposable
+{
+    private readonly PlaytestOptions _options;
+    private readonly FakeTimeProvider _clock;
+    private readonly Runtime _runtime;
+    private readonly HeadlessDevice _device;
+    private readonly string _dataFolder;
+    private readonly bool _ownsDataFolder;
+    private readonly InstanceLock _lock;
+    private readonly List<(string Key, JToken Value)> _prefs = [];
+    private readonly List<(string Field, JToken Value)> _record = [];
+    private IFrameSink? _window;
+    private bool _started;
+    private bool _quit;
+
+    public GameDriver(string[] args)
+        : this(PlaytestOptions.Parse(args))
+    {
+    }
+
+    public GameDriver(PlaytestOptions options)
+    {
+        _options = options;
+        var startLocal = options.Now ?? TimeProvider.System.GetLocalNow().DateTime;
+        var zone = TimeZoneInfo.Local;
+        var start = new DateTimeOffset(DateTime.SpecifyKind(startLocal, DateTimeKind.Unspecified), zone.GetUtcOffset(startLocal));
+        _clock = new FakeTimeProvider(start);
+        _clock.SetLocalTimeZone(zone);
+        _runtime = new Runtime(_clock, options.Seed);
+        _device = new HeadlessDevice { IsNetworkReachable = !options.Offline };
+        Platform.Device = _device;
+        Platform.AppVersion = typeof(GameBoot).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+        _ownsDataFolder = options.DataFolder is null;
+        _dataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("rightofway-playtest-").FullName;
+        _lock = InstanceLock.TryAcquire(_dataFolder) ?? throw new InvalidOperationException($"The data folder {_dataFolder} is in use by another copy of the game.");
+        var (w, h) = options.Window ?? (540, 960);
+        _runtime.Resize(w, h);
+        if (options.Window is not null)
+        {
+            _window = WindowFactory?.Invoke(_runtime, w, h) ?? throw new InvalidOperationException("This build has no window.");
+        }
+
+        GameBoot.Prepare(_runtime, new GameStartOptions(_dataFolder, ContentFiles.Shipped, options.ContentFolder));
+    }
+
+    /// <summary>Opens the real window; set by the desktop layer when it is present.</summary>
+    public static Func<Runtime, int, int, IFrameSink>? WindowFactory { get; set; }
+
+    /// <summary>Whether the last command succeeded.</summary>
+    public bool LastOk { get; private set; } = true;
+
+    public Runtime Runtime => _runtime;
+
+    public string DataFolderPath => _dataFolder;
+
+    /// <summary>Runs one command line and answers with one line of JSON.</summary>
+    public string Execute(string line)
+    {
+        var errorsBefore = _runtime.Errors.Count;
+        JObject reply;
+        try
+        {
+            var (verb, rest) = Split(line.Trim());
+            if (!IsSetUp(verb))
+            {
+                EnsureStarted();
+            }
+
+            reply = Run(verb, rest);
+            if (_runtime.Errors.Count > errorsBefore)
+            {
+                throw new InvalidOperationException($"the game failed: {_runtime.Errors[errorsBefore].Message}");
+            }
+
+            reply.AddFirst(new JProperty("ok", true));
+            LastOk = true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            reply = new JObject { ["ok"] = false, ["error"] = e.Message };
+            LastOk = false;
+        }
+
+        return reply.ToString(Formatting.None);
+    }
+
+    /// <summary>Ends the game as closing the window does.</summary>
+    public void Quit()
+    {
+        if (_quit)
+        {
+            return;
+        }
+
+        _quit = true;
+        if (_started)
+        {
+            _runtime.Quit();
+        }
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        _window?.Dispose();
+        _lock.Dispose();
+        if (_ownsDataFolder)
+        {
+            try
+            {
+                Directory.Delete(_dataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static bool IsSetUp(string verb) => verb is "record" or "pref";
+
+    private JObject Run(string verb, string rest) => verb switch
+    {
+        "record" => SetRecord(rest),
+        "pref" => SetPref(rest),
+        "wait" => Wait(Seconds(rest)),
+        "state" => State(),
+        "tap" => Tap(rest),
+        "tap-at" => TapAt(rest),
+        "drag" => Drag(rest),
+        "type" => TypeText(rest),
+        "clock" => MoveClock(rest),
+        "focus" => Focus(rest),
+        "shot" => Shot(rest),
+        "bench" => Bench(rest),
+        _ => throw new ArgumentException($"Unknown command '{verb}'."),
+    };
+
+    private JObject SetRecord(string rest)
+    {
+        if (_started)
+        {
+            throw new InvalidOperationException("record is a set-up command: it must come before the game starts.");
+        }
+
+        var (field, json) = Split(rest);
+        _record.Add((field, ParseJson(json)));
+        return [];
+    }
+
+    private JObject SetPref(string rest)
+    {
+        if (_started)
+        {
+            throw new InvalidOperationException("pref is a set-up command: it must come before the game starts.");
+        }
+
+        var (key, json) = Split(rest);
+        _prefs.Add((key, ParseJson(json)));
+        return [];
+    }
+
+    private void EnsureStarted()
+    {
+        if (_started)
+        {
+            return;
+        }
+
+        _started = true;
+        foreach (var (key, value) in _prefs)
+        {
+            switch (value.Type)
+            {
+                case JTokenType.Integer:
+                    Prefs.SetInt(key, value.Value<int>());
+                    break;
+                case JTokenType.Float:
+                    Prefs.SetFloat(key, value.Value<float>());
+                    break;
+                case JTokenType.Boolean:
+                    Prefs.SetInt(key, value.Value<bool>() ? 1 : 0);
+                    break;
+                case JTokenType.String:
+                    Prefs.SetString(key, value.Value<string>()!);
+                    break;
+                default:
+                    throw new ArgumentException($"pref {key}: a number, true/false or a text is expected.");
+            }
+        }
+
+        Prefs.Save();
+        if (_record.Count > 0)
+        {
+            // The record is changed through the game's own holder and save file, as a player's earlier runs would have left it.
+            DataGameSave.CheckInit();
+            var patch = new JObject();
+            foreach (var (field, value) in _record)
+            {
+                if (typeof(DataGameInit).GetField(field) is null)
+                {
+                    throw new ArgumentException($"The record has no field '{field}'.");
+                }
+
+                patch[field] = value;
+            }
+
+            JsonConvert.PopulateObject(patch.ToString(), DataGameSave.data, ContentJson.Settings);
+            DataGameSave.SaveToLocal();
+        }
+
+        GameBoot.LoadFirstScene(_runtime);
+    }
+
+    private JObject Wait(double seconds)
+    {
+        Frames((int)Math.Round(seconds * _options.Fps));
+        return [];
+    }
+
+    private JObject MoveClock(string rest)
+    {
+        _clock.Advance(TimeSpan.FromHours(Seconds(rest)));
+        return [];
+    }
+
+    private JObject Focus(string rest)
+    {
+        var on = rest.Trim() switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => throw new ArgumentException("focus takes on or off."),
+        };
+        _runtime.Focus(on);
+        Frames(1);
+        return [];
+    }
+
+    private JObject Shot(string rest)
+    {
+        if (_window is null)
+        {
+            throw new InvalidOperationException("shot needs --window.");
+        }
+
+        var path = rest.Trim();
+        if (path.Length == 0)
+        {
+            throw new ArgumentException("shot takes a file name.");
+        }
+
+        _window.Draw(_runtime);
+        _window.SaveScreenshot(path);
+        return new JObject { ["file"] = Path.GetFullPath(path) };
+    }
+
+    private JObject Bench(string rest)
+    {
+        var frames = (int)Seconds(rest);
+        if (frames <= 0)
+        {
+            throw new ArgumentException("bench takes a number of frames.");
+        }
+
+        var times = new double[frames];
+        var dt = 1.0 / _options.Fps;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            _clock.Advance(TimeSpan.FromSeconds(dt));
+            _runtime.Step(dt);
+            _window?.Draw(_runtime);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Array.Sort(times);
+        return new JObject
+        {
+            ["frames"] = frames,
+            ["meanMs"] = Math.Round(times.Average(), 4),
+            ["p99Ms"] = Math.Round(times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)], 4),
+            ["bytesPerFrame"] = allocated / frames,
+        };
+    }
+
+    /// <summary>Lets frames pass, drawing each when a window is open.</summary>
+    internal void Frames(int count)
+    {
+        var dt = 1.0 / _options.Fps;
+        for (var i = 0; i < count; i++)
+        {
+            _clock.Advance(TimeSpan.FromSeconds(dt));
+            _runtime.Step(dt);
+            _window?.Draw(_runtime);
+        }
+    }
+
+    private static double Seconds(string text) =>
+        double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) && v >= 0
+            ? v
+            : throw new ArgumentException($"'{text.Trim()}' is not a number of zero or more.");
+
+    private static JToken ParseJson(string json)
+    {
+        try
+        {
+            return JToken.Parse(json);
+        }
+        catch (JsonReaderException e)
+        {
+            throw new ArgumentException($"'{json}' is not JSON: {e.Message}", e);
+        }
+    }
+
+    private static (string Head, string Tail) Split(string text)
+    {
+        var space = text.IndexOf(' ');
+        return space < 0 ? (text, "") : (text[..space], text[(space + 1)..].Trim());
+    }
+}
+
+/// <summary>Where frames are drawn when the real window is open.</summary>
+public interface IFrameSink : IDisposable
+{
+    void Draw(Runtime runtime);
+
+    void SaveScreenshot(string path);
+}
