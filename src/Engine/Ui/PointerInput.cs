@@ -86,7 +86,11 @@ public sealed class PointerInput(Runtime runtime)
             var e = _queue.Dequeue();
             Pixel = e.Pixel;
             var at = runtime.Fit.ToCanvas(e.Pixel);
-            _event.Position = at;
+            if (e.Kind != Kind.Move)
+            {
+                _event.Position = at;
+            }
+
             switch (e.Kind)
             {
                 case Kind.Down:
