@@ -1,3 +1,4 @@
+using RightOfWay.Engine.Physics;
 using RightOfWay.Engine.Routines;
 using RightOfWay.Engine.Tweens;
 using RightOfWay.Engine.Ui;
@@ -27,6 +28,7 @@ public sealed class Runtime
         Scenes = new SceneDirector(this);
         Pointer = new PointerInput(this);
         Keyboard = new KeyboardInput();
+        Physics = new PhysicsWorld();
         _current = this;
     }
 
@@ -47,6 +49,8 @@ public sealed class Runtime
     public PointerInput Pointer { get; }
 
     public KeyboardInput Keyboard { get; }
+
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The wall clock of the device; a manual one under test.</summary>
     public TimeProvider Clock { get; }
@@ -150,6 +154,7 @@ public sealed class Runtime
 
         Routines.StepFrame();
         Tweens.Step();
+        Physics.Step();
 
         foreach (var c in _frameBuffer)
         {
