@@ -19,7 +19,7 @@ internal sealed class GameFixture : IDisposable
         Folder = Directory.CreateTempSubdirectory("row-game-").FullName;
         Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2027, 1, 4, 10, 0, 0, TimeSpan.Zero));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
-        Runtime = new Runtime(Clock, seed);
+        Runtime = new Runtime(Clock, seed) { RethrowErrors = true };
         DataFolder.Set(Folder);
         ContentFiles.Configure(ContentFiles.Shipped);
         Prefs.Open(DataFolder.File(Prefs.FileName));
