@@ -22,6 +22,7 @@ public static class GameBoot
     {
         DataFolder.Set(options.DataFolder);
         ContentFiles.Configure(options.ContentFolder, options.ContentOverrides);
+        ContentCheck.Run();
         Prefs.Open(DataFolder.File(Prefs.FileName));
         runtime.AddEndOfFrameHook(Prefs.Save);
         GameRegistry.RegisterAll(runtime);
