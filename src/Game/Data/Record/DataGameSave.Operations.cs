@@ -46,6 +46,9 @@ public static partial class DataGameSave
     {
         encrypt = AllPlatformsSaveData.Load().encryptData;
         LoadLocalProfileOrCreateNewIfNotExist();
+
+        // The quest index points into this record's list, never into one loaded before.
+        DailyQuest = null;
         if (data.DailyResetTime is null)
         {
             data.DailyResetTime = RecordDate.ToText(Tomorrow());
