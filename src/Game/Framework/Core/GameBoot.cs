@@ -29,5 +29,6 @@ internal static class GameRegistry
     {
         // Each part of the game adds its own registration here.
         _ = runtime;
+        FrameworkTemplates.Register();
     }
 }
