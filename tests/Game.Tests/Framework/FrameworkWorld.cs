@@ -34,10 +34,13 @@ internal sealed class FrameworkWorld : IDisposable
 
     public string Scene => Runtime.Scenes.Active;
 
-    public void Step(int frames = 1) => Game.Step(frames);
+    /// <summary>The frame time; short frames let a test look at an animation at a chosen moment.</summary>
+    public double Frame { get; set; } = 1 / 60.0;
 
-    /// <summary>Steps until <paramref name="seconds"/> of game time have passed since the last call.</summary>
-    public void Seconds(double seconds) => Game.StepSeconds(seconds);
+    public void Step(int frames = 1) => Game.Step(frames, Frame);
+
+    /// <summary>Steps through <paramref name="seconds"/> of real time.</summary>
+    public void Seconds(double seconds) => Game.StepSeconds(seconds, Frame);
 
     /// <summary>Roots of the running tree with this name.</summary>
     public int RootsNamed(string name) => Runtime.Roots.Count(r => r.Name == name);
