@@ -39,5 +39,6 @@ internal static class GameRegistry
     {
         // Each part of the game adds its own registration here.
         _ = runtime;
+        FrameworkTemplates.Register();
     }
 }
