@@ -103,7 +103,7 @@ public sealed class ButtonCustom : Component, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>The text on the button as a player reads it; empty when it has none.</summary>
-    public string Label => Node.GetComponentInChildren<Label>()?.PlainText ?? "";
+    public string Label => Node.GetComponentInChildren<Label>()?.PlainText.Trim() ?? "";
 
     /// <summary>The centre of the button in canvas units.</summary>
     public Vector2 CanvasCenter
