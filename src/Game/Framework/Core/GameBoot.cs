@@ -28,6 +28,6 @@ internal static class GameRegistry
     public static void RegisterAll(Runtime runtime)
     {
         // Each part of the game adds its own registration here.
-        _ = runtime;
+        LoadingScene.Register(runtime);
     }
 }
