@@ -38,7 +38,7 @@ internal static class GameRegistry
     public static void RegisterAll(Runtime runtime)
     {
         // Each part of the game adds its own registration here.
-        _ = runtime;
         FrameworkTemplates.Register();
+        LoadingScene.Register(runtime);
     }
 }

@@ -1,0 +1,126 @@
+using RightOfWay.Data;
+
+namespace QorvaSDK;
+
+/// <summary>The requests the game makes, and the gates they pass first. A refused request calls none of the caller's callbacks.</summary>
+public partial class QorvaAdManager
+{
+    public const string NoInternetMessage = "No internet available. Please verify your internet connection.";
+
+    public static void InitMediationSDK() => OnInitSDK?.Invoke();
+
+    public static void RequestBanner()
+    {
+        if (IsRemoveAds)
+        {
+            return;
+        }
+
+        OnRequestBannerEventHandler?.Invoke();
+    }
+
+    public static void ShowBanner()
+    {
+        if (IsRemoveAds)
+        {
+            return;
+        }
+
+        QorvaLog.Info("QorvaAdManager_ShowBanner", QorvaFunctionLogs.Ads);
+        OnShowBannerEventHandler?.Invoke();
+        if (IsBannerAvailable)
+        {
+            QorvaAnalyticsManager.LogEvent("ad_bn_newscreen_" + Scenes.Current);
+        }
+    }
+
+    public static void HideBanner() => OnHideBannerEventHandler?.Invoke();
+
+    /// <summary>Remove-ads, grace period, cooldown, then the level and network part.</summary>
+    public static bool IsInterstitialAvailable() =>
+        !IsRemoveAds && IsCanShowAds && IsCanShowInterstital && IsInterstitialdAdReady();
+
+    public static bool IsInterstitialdAdReady() =>
+        GameConstant.LEVEL_LOAD >= QorvaRemoteConfigValues.number_level_show_interstitialads &&
+        UsesLiveNetworkAlone() &&
+        Mediation is { IsInterstitialReady: true };
+
+    /// <summary>Shows an interstitial after two seconds of the busy indicator; the gate is not tested again after the wait.</summary>
+    public static void ShowInterstitial(string placementName, Action? onStart = null, Action? onFinish = null, Action? onFailed = null)
+    {
+        LogRequest(placementName);
+        if (!IsInterstitialAvailable())
+        {
+            return;
+        }
+
+        QorvaIndicator.ShowAction("Loading Ads", 2f, () => PassInterstitial(placementName, onStart, onFinish, onFailed));
+    }
+
+    public static void ShowInterstitialWithoutIndicator(string placementName, Action? onStart = null, Action? onFinish = null, Action? onFailed = null)
+    {
+        LogRequest(placementName);
+        if (!IsInterstitialAvailable())
+        {
+            return;
+        }
+
+        PassInterstitial(placementName, onStart, onFinish, onFailed);
+    }
+
+    public static bool IsRewardedAdReady() => UsesLiveNetworkAlone() && Mediation is { IsRewardedVideoAvailable: true };
+
+    public static bool IsRewardedVideoAvailable() => IsCanShowRewardedVideo && IsRewardedAdReady();
+
+    /// <summary>
+    /// A rewarded advertisement: on-rewarded is the only sign that the reward is earned. Neither
+    /// remove-ads nor the rewarded cooldown stops it; a missing connection does, with a toast.
+    /// </summary>
+    public static void ShowRewarded(Action? onRewarded, string placementName, Action? onStart = null, Action? onFinish = null, Action? onFailed = null)
+    {
+        QorvaLog.Info("QorvaAdManager_ShowRewarded " + placementName, QorvaFunctionLogs.Ads);
+        if (sdkSettings?.CheatAds ?? QorvaSDKSettings.Load()?.CheatAds ?? false)
+        {
+            onRewarded?.Invoke();
+            return;
+        }
+
+        if (!InternetCheckerController.IsInternetAvailable())
+        {
+            QorvaToast.Show(NoInternetMessage);
+            return;
+        }
+
+        AppOpenAdManager.ResumeFromAds = true;
+        OnShowRewardedVideoEventHandler?.Invoke(onRewarded, placementName, onStart, onFinish + OnResumeAOA, onFailed + OnResumeAOA);
+    }
+
+    public static bool IsRewardedInterstitialAvailable() => IsCanShowRewardedInterstitial && !IsRemoveAds;
+
+    public static bool IsRewardedInterstitialAdReady() => false;
+
+    public static void ShowRewardedInterstitial(Action? onRewarded, string placementName, Action? onStart = null, Action? onFinish = null, Action? onFailed = null)
+    {
+        AppOpenAdManager.ResumeFromAds = true;
+        OnShowRewardedInterstitialEventHandler?.Invoke(onRewarded, placementName, onStart, onFinish + OnResumeAOA, onFailed + OnResumeAOA);
+    }
+
+    private static void PassInterstitial(string placementName, Action? onStart, Action? onFinish, Action? onFailed)
+    {
+        AppOpenAdManager.ResumeFromAds = true;
+        OnShowInterstitialEventHandler?.Invoke(placementName, onStart, onFinish + OnResumeAOA, onFailed + OnResumeAOA);
+    }
+
+    /// <summary>Only the live mediation network serves requests; the other networks must be off.</summary>
+    private static bool UsesLiveNetworkAlone()
+    {
+        var settings = serviceSettings ?? QorvaServiceSettings.Load();
+        return settings is { AdMob: false, MaxApplovin: false, IronSource: true };
+    }
+
+    private static void LogRequest(string placementName)
+    {
+        QorvaLog.Info("QorvaAdManager_ShowInterstitial " + placementName, QorvaFunctionLogs.Ads);
+        QorvaLog.Info("Current level: " + DataGameSave.data.CurrentLevel, QorvaFunctionLogs.Ads);
+    }
+}

@@ -1,0 +1,75 @@
+using RightOfWay.Data;
+using RightOfWay.Engine.Scenes;
+
+namespace QorvaSDK;
+
+/// <summary>
+/// Lives for the whole process: counts launches and play days, saves the record when the game loses
+/// focus or quits, and runs the daily checks when focus comes back on a new day. Other parts run their
+/// process-long timed waits on it.
+/// </summary>
+public sealed class QorvaGameManager : Singleton<QorvaGameManager>
+{
+    /// <summary>The local date seen last, as a day number; −1 until the component is created.</summary>
+    public int CurrentDay = -1;
+
+    public QorvaGameManager()
+    {
+        IsPersistence = true;
+    }
+
+    // The desktop loop paces its own frames and reports one pointer, so the frame rate and
+    // single-touch settings of a phone have nothing to set here.
+    protected override void Register()
+    {
+        base.Register();
+        if (Node.IsDestroyed)
+        {
+            return;
+        }
+
+        CurrentDay = Today();
+        Init();
+    }
+
+    public void Init()
+    {
+        UpdatePlayerPrefData();
+        QorvaSDKSettings.Load();
+    }
+
+    /// <summary>Counts one launch.</summary>
+    public void UpdatePlayerPrefData() => DataHelper.UpdateAccumulatePlayerPref(QorvaConstants.SESSION_PLAYGAME, 1, 0);
+
+    /// <summary>Counts one play day.</summary>
+    public void ResetAndUpdateData() => DataHelper.UpdateAccumulatePlayerPref(QorvaConstants.USER_RETURN_GAME, 1, 0);
+
+    protected override void OnFocus(bool focused)
+    {
+        if (!focused)
+        {
+            DataGameSave.SaveToLocal();
+            return;
+        }
+
+        // The whole date counts: coming back on the same day of a later month is a new day too.
+        var today = Today();
+        if (today == CurrentDay)
+        {
+            return;
+        }
+
+        CurrentDay = today;
+        ResetAndUpdateData();
+        DataGameSave.CheckResetTime();
+        DataGameSave.CheckFinishLevelRace();
+    }
+
+    protected override void OnQuit()
+    {
+        DataGameSave.data.IsPlaying = false;
+        DataGameSave.SaveToLocal();
+    }
+
+    private static int Today() => DateOnly.FromDateTime(Clock.Now).DayNumber;
+}

@@ -1,0 +1,32 @@
+using RightOfWay.Engine.Scenes;
+
+namespace QorvaSDK;
+
+/// <summary>
+/// The first scene: the process-long lifecycle and services objects, the start-up component and the
+/// canvas with the two intro views. Each process-long object stands on a root of its own, since keeping
+/// a node across scenes keeps its whole tree.
+/// </summary>
+public static class LoadingScene
+{
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(nameof(SceneName.Loading), Build);
+
+    private static void Build()
+    {
+        var lifecycle = new Node(nameof(QorvaGameManager));
+        lifecycle.SetParent(null);
+        lifecycle.AddComponent<QorvaGameManager>();
+
+        var starterNode = new Node(nameof(QorvaSDKStarter));
+        starterNode.AddComponent<QorvaPlugin>();
+        var starter = starterNode.AddComponent<QorvaSDKStarter>();
+        LoadingLayout.Build(starterNode, starter);
+        starterNode.SetParent(null);
+
+        // The wrappers append their handlers to the facade's lists for good, so their object outlives every scene.
+        var services = new Node("QorvaServices");
+        services.AddComponent<QorvaAdManager>();
+        services.AddComponent<DontDestroy>();
+        services.SetParent(null);
+    }
+}
