@@ -8,6 +8,7 @@ public sealed class StartUpTests
         using var folder = new TempFolder();
         using (var first = new PlaytestSession("--data", folder.Path, "--now", "2027-01-04T10:00:00"))
         {
+            first.Do("wait 0.1");
             var splash = first.State();
             Assert.Equal("Loading", (string?)splash["scene"]);
             Assert.Contains(splash["texts"]!, t => ((string)t!).StartsWith('v'));
