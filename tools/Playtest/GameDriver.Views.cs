@@ -1,13 +1,94 @@
 using Newtonsoft.Json.Linq;
+using QorvaSDK;
+using RightOfWay.Engine.Ui;
 
 namespace RightOfWay.Playtest;
 
 public sealed partial class GameDriver
 {
-    // Filled in when the popup base and the buttons land.
-    private IEnumerable<string> VisiblePopups() => [];
+    /// <summary>How long a tap waits for a running interface animation to end before it presses.</summary>
+    private const double TapPatienceSeconds = 3;
 
-    private IEnumerable<ButtonView> ReachableButtons() => [];
+    /// <summary>The popups on screen, by class name, the front one last.</summary>
+    private IEnumerable<string> VisiblePopups()
+    {
+        var popups = new List<QorvaPopups>();
+        foreach (var canvas in _runtime.CanvasesInDrawOrder())
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                canvas.Node.GetComponentsInChildren(popups);
+            }
+        }
 
-    private JObject Tap(string rest) => throw new InvalidOperationException($"No button '{rest}' can be pressed now.");
+        foreach (var popup in popups)
+        {
+            if (popup.IsActiveAndEnabled && popup.Root is { Alpha: > 0 } && (popup.Panel is null || popup.Panel.Node.ActiveInHierarchy))
+            {
+                yield return popup.GetType().Name;
+            }
+        }
+    }
+
+    /// <summary>The buttons a press would reach now and that would take it.</summary>
+    private IEnumerable<ButtonView> ReachableButtons()
+    {
+        var buttons = new List<ButtonCustom>();
+        foreach (var canvas in _runtime.CanvasesInDrawOrder())
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                canvas.Node.GetComponentsInChildren(buttons);
+            }
+        }
+
+        foreach (var button in buttons)
+        {
+            if (!button.IsActiveAndEnabled || !button.canClick || !button.CanClickUIEffect)
+            {
+                continue;
+            }
+
+            var center = button.CanvasCenter;
+            var hit = _runtime.Pointer.Raycast(center);
+            if (hit is null || !hit.Interactable || hit.Node.GetComponentInParent<ButtonCustom>() != button)
+            {
+                continue;
+            }
+
+            yield return new ButtonView(button.Name, button.Label, _runtime.Fit.ToPixel(center), button);
+        }
+    }
+
+    private JObject Tap(string rest)
+    {
+        var wanted = rest.Trim();
+        if (wanted.Length == 0)
+        {
+            throw new ArgumentException("tap takes a button's name or label.");
+        }
+
+        var frames = (int)Math.Ceiling(TapPatienceSeconds * _options.Fps);
+        for (var i = 0; i <= frames; i++)
+        {
+            var found = ReachableButtons().FirstOrDefault(b =>
+                string.Equals(b.Name, wanted, StringComparison.OrdinalIgnoreCase) || string.Equals(b.Label, wanted, StringComparison.OrdinalIgnoreCase));
+            if (!QorvaGameStatics.IsAnimating)
+            {
+                if (found.Button is null)
+                {
+                    break;
+                }
+
+                Press(found.Pixel);
+                return new JObject { ["name"] = found.Name, ["label"] = found.Label };
+            }
+
+            // Buttons ignore clicks while an animation runs: wait for it as a player would.
+            Frames(1);
+        }
+
+        var names = string.Join(", ", ReachableButtons().Select(b => b.Name.Length > 0 ? b.Name : b.Label));
+        throw new InvalidOperationException($"No press would reach a button '{wanted}'. Reachable now: {(names.Length > 0 ? names : "none")}.");
+    }
 }
