@@ -148,15 +148,18 @@ public sealed class StartupTests : IDisposable
         Assert.Equal([first, second], starter._objBrand.Select(b => b.ActiveSelf));
     }
 
-    [Fact]
-    public void The_time_away_since_the_last_save_is_kept_in_the_record()
+    [Theory]
+    [InlineData(3600, 3600)]
+    [InlineData(-1, int.MaxValue)]
+    public void The_time_away_since_the_last_save_is_kept_in_the_record(long secondsAgo, int timeAFK)
     {
-        DataGameSave.data.lastLogin!.Timeoff = (Clock.Now - DateTime.MinValue).Ticks / TimeSpan.TicksPerSecond - 3600;
-        Boot();
+        var now = (Clock.Now - DateTime.MinValue).Ticks / TimeSpan.TicksPerSecond;
+        DataGameSave.data.lastLogin!.Timeoff = secondsAgo < 0 ? 0 : now - secondsAgo;
+        var starter = _fx.Game.Root().AddComponent<QorvaSDKStarter>();
 
-        _fx.Game.Step(2);
+        starter.CheckTimeAFK();
 
-        Assert.Equal(3600, DataGameSave.data.timeAFK);
+        Assert.Equal(timeAFK, DataGameSave.data.timeAFK);
     }
 
     [Fact]
