@@ -108,7 +108,8 @@ public sealed class QorvaSDKStarter : Singleton<QorvaSDKStarter>
             (record.lastLogin?.Timeoff ?? 0);
         if (away >= 1)
         {
-            record.timeAFK = (int)away;
+            // A record never stamped is away since the year 1: that must not wrap round to a negative count.
+            record.timeAFK = (int)Math.Min(away, int.MaxValue);
         }
     }
 
