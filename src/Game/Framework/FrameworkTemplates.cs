@@ -11,5 +11,8 @@ public static class FrameworkTemplates
         Templates.Register(FxSceneSwitch.CartoonTemplate, FxSceneSwitch.BuildCartoon);
         Templates.Register(QorvaToast.TemplatePath, QorvaToast.Build);
         Templates.Register(QorvaIndicator.TemplatePath, QorvaIndicator.Build);
+        Templates.Register(FxCurrency.TemplatePath, FxCurrency.Build);
+        Templates.Register(FxCurrency.CoinTemplate, () => FxCurrency.BuildIcon("icon_coin"));
+        Templates.Register(FxCurrency.CustomTemplate, () => FxCurrency.BuildIcon(null));
     }
 }
