@@ -91,7 +91,7 @@ public static partial class Kit
             var close = CloseButton(onClose);
             var closeRect = close.GetComponent<UiRect>()!;
             closeRect.AnchorMin = closeRect.AnchorMax = Vector2.One;
-            closeRect.AnchoredPosition = new Vector2(-CloseButtonSize / 4, -CloseButtonSize / 4);
+            closeRect.AnchoredPosition = new Vector2(-8, -8);
             close.SetParent(panel);
         }
 

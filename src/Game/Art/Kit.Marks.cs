@@ -16,7 +16,7 @@ public static partial class Kit
     /// </summary>
     public static Node NeedsAd(this Node button)
     {
-        var marker = Box("Waiting", 110, 56);
+        var marker = Box("Waiting", 112, 60);
         Corner(marker, new Vector2(1, 1), new Vector2(-20, -8));
         var frames = marker.AddComponent<Image>(i =>
         {
@@ -40,14 +40,17 @@ public static partial class Kit
         Retone(button, Tone.Grey);
         Mark(button, "icon_lock", "Lock", new Vector2(0, 1), new Vector2(16, -12));
         button.GetComponent<ButtonCustom>()?.CanClickUIEffect = false;
+
+        // The grey face already says it; the grey-out effect on top would only darken it.
+        button.GetComponent<Image>()?.Grey = 0;
         return button;
     }
 
-    /// <summary>Something already claimed or done: grey, with a green tick over it.</summary>
+    /// <summary>Something already claimed or done: grey, with a green tick stamped on its lower right corner.</summary>
     public static Node Claimed(this Node node)
     {
         Retone(node, Tone.Grey);
-        Mark(node, "icon_check", "Check", new Vector2(0.5f, 0.5f), Vector2.Zero);
+        Mark(node, "icon_check", "Check", new Vector2(1, 0), new Vector2(-20, 24));
         return node;
     }
 

@@ -188,9 +188,11 @@ public static partial class Kit
         return node;
     }
 
-    private static Node Text(string name, string text, float size, float width, Rgba color, bool edge)
+    /// <summary>A label as wide as its longest line needs, up to <paramref name="maxWidth"/>, and as high as its lines.</summary>
+    private static Node Text(string name, string text, float size, float maxWidth, Rgba color, bool edge)
     {
-        var node = Box(name, width, TextHeight(text, size, width));
+        var (width, height) = TextSize(text, size, maxWidth);
+        var node = Box(name, width, height);
         node.AddComponent<Label>(l =>
         {
             l.Text = text;
@@ -217,16 +219,22 @@ public static partial class Kit
         label.SetParent(face);
     }
 
-    // A rough height that fits the text's lines at its full size; labels shrink to fit whatever is left.
-    private static float TextHeight(string text, float size, float width)
+    // A rough measure at the full size, from the bold face's mean advance (0.56 of its size) and
+    // a sprite counted as one wide letter; labels shrink to fit whatever it gets wrong.
+    private static (float Width, float Height) TextSize(string text, float size, float maxWidth)
     {
+        var advance = size * 0.56f;
+        var widest = 0f;
         var lines = 0;
-        foreach (var line in RichText.Strip(text).Split('\n'))
+        foreach (var line in text.Split('\n'))
         {
-            lines += Math.Max(1, (int)MathF.Ceiling(line.Length * size * 0.56f / Math.Max(1, width)));
+            var letters = RichText.Strip(line).Length + RichText.Parse(line).Count(r => r.Kind == RichText.RunKind.Sprite) * 2;
+            var lineWidth = (letters * advance) + size;
+            widest = Math.Max(widest, Math.Min(lineWidth, maxWidth));
+            lines += Math.Max(1, (int)MathF.Ceiling(lineWidth / Math.Max(1, maxWidth)));
         }
 
-        return lines * size * 1.25f;
+        return (widest, lines * size * 1.25f);
     }
 
     private static void Slice(Image image, float border)
