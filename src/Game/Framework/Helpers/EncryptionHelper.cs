@@ -63,6 +63,12 @@ public static class EncryptionHelper
         return aes;
     }
 
+    /// <summary>
+    /// A two-key Triple-DES key written out as three keys (first, second, first again): the same cipher,
+    /// in the form that every crypto library on the desktop accepts.
+    /// </summary>
+    private static byte[] TwoKey(byte[] key16) => [.. key16, .. key16[..8]];
+
     private static TripleDES CreateTripleDes(bool useHashing)
     {
         var phrase = Encoding.UTF8.GetBytes(CipherSettings.Load().TextPassPhrase);
@@ -70,7 +76,7 @@ public static class EncryptionHelper
         try
         {
             // Without hashing the eight-byte phrase is too short a key, and the library says so.
-            des.Key = useHashing ? MD5.HashData(phrase) : phrase;
+            des.Key = useHashing ? TwoKey(MD5.HashData(phrase)) : phrase;
         }
         catch
         {
