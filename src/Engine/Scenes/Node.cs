@@ -18,7 +18,14 @@ public sealed class Node
     public Node(string name = "Node")
     {
         Name = name;
+        Runtime = Runtime.HasCurrent ? Runtime.Current : null;
     }
+
+    /// <summary>The runtime the node was made in; a node of a runtime that no longer runs is gone.</summary>
+    public Runtime? Runtime { get; }
+
+    /// <summary>Not destroyed, and made in the runtime that runs now.</summary>
+    public bool IsLive => !IsDestroyed && Runtime is not null && Runtime.HasCurrent && Runtime == Runtime.Current;
 
     public string Name { get; set; }
 

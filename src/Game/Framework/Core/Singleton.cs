@@ -16,7 +16,7 @@ public abstract class Singleton<T> : Component
     public bool IsPersistence { get; set; }
 
     /// <summary>The registered instance, or none; it never creates one.</summary>
-    public static T? Instance => m_Instance is { IsDestroyed: false } ? m_Instance : null;
+    public static T? Instance => m_Instance is { IsDestroyed: false } i && i.Node.IsLive ? i : null;
 
     protected sealed override void OnCreate() => Register();
 

@@ -139,6 +139,36 @@ public partial class QorvaAdManager : Component
 
     public void CalculateRewardedInterstitialTimer() => IsCanShowRewardedInterstitial = CountDown(ref RewardedInterstitialTimer);
 
+    /// <summary>Silences the game's sound and music and switches haptics off.</summary>
+    public static void MuteAudio()
+    {
+        if (Sounds.Instance is { } sounds)
+        {
+            sounds.GlobalSoundVolume = 0;
+            sounds.GlobalMusicVolume = 0;
+        }
+
+        if (VibrationManager.Instance is { } vibration)
+        {
+            vibration.ConfigVibration = false;
+        }
+    }
+
+    /// <summary>Gives the sound and music back the volumes the player chose, and haptics their switch.</summary>
+    public void ResumeAudio()
+    {
+        if (Sounds.Instance is { } sounds)
+        {
+            sounds.GlobalSoundVolume = DataGameSave.data.soundVolume;
+            sounds.GlobalMusicVolume = DataGameSave.data.musicVolume;
+        }
+
+        if (VibrationManager.Instance is { } vibration)
+        {
+            vibration.ConfigVibration = true;
+        }
+    }
+
     /// <summary>Clears the app-open suppression two seconds of game time from now.</summary>
     public void ResetResumeAOA()
     {

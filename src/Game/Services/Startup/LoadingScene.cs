@@ -11,6 +11,18 @@ public static class LoadingScene
 {
     public static void Register(Runtime runtime) => runtime.Scenes.Register(nameof(SceneName.Loading), Build);
 
+    /// <summary>A manager on a root of its own, so that a duplicate destroys only itself.</summary>
+    private static void Manager<T>(Action<T> setup)
+        where T : Component, new()
+    {
+        var node = new Node(typeof(T).Name);
+        node.AddComponent(setup);
+        if (!node.IsDestroyed)
+        {
+            node.SetParent(null);
+        }
+    }
+
     private static void Build()
     {
         var lifecycle = new Node(nameof(QorvaGameManager));
@@ -22,6 +34,12 @@ public static class LoadingScene
         var starter = starterNode.AddComponent<QorvaSDKStarter>();
         LoadingLayout.Build(starterNode, starter);
         starterNode.SetParent(null);
+
+        // Managers every scene calls without asking whether they exist; made after the starter, whose start loads the record they read.
+        Manager<Sounds>(s => s.IsPersistence = true);
+        Manager<VibrationManager>(v => v.IsPersistence = true);
+        Manager<RightOfWay.Data.ConfigManager>(c => c.IsPersistence = true);
+        Manager<FitResoLoading>(_ => { });
 
         // The wrappers append their handlers to the facade's lists for good, so their object outlives every scene.
         var services = new Node("QorvaServices");
