@@ -59,7 +59,15 @@ public sealed partial class GameDriver : IDisposable
             _window = WindowFactory?.Invoke(_runtime, w, h) ?? throw new InvalidOperationException("This build has no window.");
         }
 
-        GameBoot.Prepare(_runtime, new GameStartOptions(_dataFolder, ContentFiles.Shipped, options.ContentFolder));
+        try
+        {
+            GameBoot.Prepare(_runtime, new GameStartOptions(_dataFolder, ContentFiles.Shipped, options.ContentFolder));
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>Opens the real window; set by the desktop layer when it is present.</summary>

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using QorvaSDK.QorvaNetwork;
+using RightOfWay.Data;
 using RightOfWay.Engine.Content;
 
 namespace QorvaSDK;
@@ -16,6 +17,19 @@ internal static class ContentCheck
         (QorvaSDKSettings.SETTING_RESOURCES_PATH, typeof(QorvaSDKSettings)),
         (QorvaServiceSettings.SETTING_RESOURCES_PATH, typeof(QorvaServiceSettings)),
         (NetworkDataConfig.SETTING_RESOURCES_PATH, typeof(NetworkDataConfig)),
+        (AllPlatformsSaveData.SETTING_RESOURCES_PATH, typeof(AllPlatformsSaveData)),
+        (CipherSettings.SETTING_RESOURCES_PATH, typeof(CipherSettings)),
+        (DataTest.SETTING_RESOURCES_PATH, typeof(DataTest)),
+        (GameConstant.PATH_CONFIG_LEVEL, typeof(List<LevelData>)),
+        (GameConstant.PATH_CONFIG_CHALLENGE_DATA, typeof(List<ChallengeData>)),
+        (GameConstant.PATH_CONFIG_CHALLENGE_SUPER_HARD_DATA, typeof(List<ChallengeData>)),
+        (GameConstant.PATH_CONFIG_DAILY_QUEST, typeof(List<QuestConfig>)),
+        (GameConstant.PATH_CONFIG_REWARD, typeof(GameRewardConfig)),
+        (GameConstant.PATH_CONFIG_LEVEL_RACE_REWARD, typeof(List<RewardDetailConfig[]>)),
+        (GameConstant.PATH_CONFIG_LEAGUE_REWARD, typeof(List<List<RewardDetailConfig[]>>)),
+        (GameConstant.PATH_CONFIG_SHOP, typeof(ShopConfig)),
+        (GameConstant.PATH_CONFIG_THEME, typeof(List<ThemeSettingConfig>)),
+        (GameConstant.PATH_CONFIG_LEADERBOARD, typeof(List<LeaderboardData>)),
     ];
 
     /// <summary>Adds a file that must exist and read as <typeparamref name="T"/>.</summary>
