@@ -1,5 +1,6 @@
 using QorvaSDK;
 using RightOfWay.Engine.Content;
+using RightOfWay.Engine.Rendering;
 using RightOfWay.Engine.Scenes;
 
 namespace RightOfWay.Data;
@@ -24,4 +25,20 @@ public sealed class AssetManager : Singleton<AssetManager>
 
     /// <summary>A new copy of the template at <paramref name="path"/>, or none when no template is registered there.</summary>
     public Node? LoadPrefab(string path) => Templates.Create(path);
+
+    /// <summary>The sprite at a resource path (its name in content/Sprites/), or none when there is no such picture.</summary>
+    public string? LoadSprite(string path) => ContentFiles.Exists($"Sprites/{path}.svg") ? path : null;
+
+    /// <summary>A picture file shipped under <paramref name="path"/> (with its extension), decoded, or none.</summary>
+    public Texture? LoadTexture(string path)
+    {
+        var bytes = ContentFiles.ReadBytes(path);
+        if (bytes is null)
+        {
+            return null;
+        }
+
+        var texture = new Texture(2, 2);
+        return texture.LoadImage(bytes) ? texture : null;
+    }
 }
