@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Storage;
@@ -37,6 +38,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> when no window can be had.</summary>
     public GameWindow(int width = 540, int height = 960, bool fitScreen = true)
     {
+        if (!DisplayAvailable())
+        {
+            throw new InvalidOperationException($"No display to open the window on (DISPLAY is '{Environment.GetEnvironmentVariable("DISPLAY")}').");
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, Title);
@@ -65,10 +71,37 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Whether a window can be opened here at all.</summary>
-    public static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux() ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <remarks>Raylib crashes when its window system cannot connect, so on Linux the display is tried first.</remarks>
+    public static unsafe bool DisplayAvailable()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return false;
+        }
+
+        try
+        {
+            var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            var display = open(0);
+            if (display == 0)
+            {
+                return false;
+            }
+
+            close(display);
+            return true;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+    }
 
     /// <summary>The window was asked to close.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();

@@ -80,11 +80,6 @@ public static class Program
 
         using (instance)
         {
-            if (!GameWindow.DisplayAvailable())
-            {
-                return Fail("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset).");
-            }
-
             GameWindow window;
             try
             {

@@ -215,8 +215,9 @@ internal sealed unsafe class Renderer : IDisposable
                 Clip(clip, renderHeight, pixelScale);
             }
 
+            // Quads, as Raylib's own pictures are: its batch keeps a texture across a switch only in that mode.
             Rlgl.SetTexture(Texture(command.Image).Id);
-            Rlgl.Begin((int)DrawMode.Triangles);
+            Rlgl.Begin((int)DrawMode.Quads);
             for (var i = command.FirstVertex; i < command.FirstVertex + command.VertexCount; i++)
             {
                 var v = vertices[i];

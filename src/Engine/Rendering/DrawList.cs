@@ -43,12 +43,15 @@ public struct UiVertex(Vector2 position, Vector2 uv, uint color)
 }
 
 /// <summary>
-/// Triangles that share one texture, one grey-out and one clip. Colours are premultiplied, so a corner
+/// Quads that share one texture, one grey-out and one clip. Colours are premultiplied, so a corner
 /// with colour but no alpha adds light (the shine) in the same blend as everything else.
 /// </summary>
 public readonly record struct DrawCommand(RasterImage Image, int FirstVertex, int VertexCount, float Grey, PixelRect? Clip);
 
-/// <summary>The interface of one frame as triangles in window pixels, in drawing order. Kept and refilled.</summary>
+/// <summary>
+/// The interface of one frame in window pixels, in drawing order. Vertices come in fours, each a quad
+/// (top left, bottom left, bottom right, top right); a triangle repeats its last corner. Kept and refilled.
+/// </summary>
 public sealed class DrawList
 {
     public List<UiVertex> Vertices { get; } = [];
@@ -67,7 +70,8 @@ public sealed class DrawList
         Vertices.Add(a);
         Vertices.Add(b);
         Vertices.Add(c);
-        Extend(image, grey, clip, first, 3);
+        Vertices.Add(c);
+        Extend(image, grey, clip, first, 4);
     }
 
     /// <summary>A quad given by its corners in order around it (top left, top right, bottom right, bottom left).</summary>
@@ -77,15 +81,13 @@ public sealed class DrawList
         Vertices.Add(tl);
         Vertices.Add(bl);
         Vertices.Add(br);
-        Vertices.Add(tl);
-        Vertices.Add(br);
         Vertices.Add(tr);
-        Extend(image, grey, clip, first, 6);
+        Extend(image, grey, clip, first, 4);
     }
 
     private void Extend(RasterImage image, float grey, PixelRect? clip, int first, int count)
     {
-        // Consecutive triangles with the same texture, grey and clip are drawn in one go.
+        // Consecutive quads with the same texture, grey and clip are drawn in one go.
         if (Commands.Count > 0)
         {
             var last = Commands[^1];

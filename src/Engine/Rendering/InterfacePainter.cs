@@ -6,7 +6,7 @@ using SkiaSharp;
 namespace RightOfWay.Engine.Rendering;
 
 /// <summary>
-/// Turns every canvas into one list of textured triangles in window pixels, in drawing order:
+/// Turns every canvas into one list of textured quads in window pixels, in drawing order:
 /// canvases by sort order, then each tree parent before child, first child before the next.
 /// Pictures are rasterised at the size they are drawn (window pixels times <c>pixelScale</c>),
 /// so they stay sharp on dense screens. A frame in which nothing changed reuses its lists and rasters.
