@@ -64,15 +64,9 @@ public sealed class DrawList
         Commands.Clear();
     }
 
-    public void Triangle(RasterImage image, float grey, PixelRect? clip, in UiVertex a, in UiVertex b, in UiVertex c)
-    {
-        var first = Vertices.Count;
-        Vertices.Add(a);
-        Vertices.Add(b);
-        Vertices.Add(c);
-        Vertices.Add(c);
-        Extend(image, grey, clip, first, 4);
-    }
+    /// <summary>A triangle, as a quad whose last two corners coincide.</summary>
+    public void Triangle(RasterImage image, float grey, PixelRect? clip, in UiVertex a, in UiVertex b, in UiVertex c) =>
+        Quad(image, grey, clip, a, c, c, b);
 
     /// <summary>A quad given by its corners in order around it (top left, top right, bottom right, bottom left).</summary>
     public void Quad(RasterImage image, float grey, PixelRect? clip, in UiVertex tl, in UiVertex tr, in UiVertex br, in UiVertex bl)
