@@ -17,6 +17,7 @@ public sealed class Runtime
     private static Runtime? _current;
     private readonly List<Component> _frameBuffer = [];
     private readonly List<Action> _endOfFrame = [];
+    private readonly List<Canvas> _drawOrder = [];
 
     public Runtime(TimeProvider clock, int seed = 1)
     {
@@ -83,17 +84,31 @@ public sealed class Runtime
 
     internal List<Canvas> Canvases { get; } = [];
 
-    /// <summary>The canvases in the order they are drawn: by sort order, then by age.</summary>
+    /// <summary>The canvases in the order they are drawn: by sort order, then by age. The list is refilled by the next call.</summary>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder()
     {
-        // A stable order: of two canvases with the same sort order the younger draws on top.
-        return Canvases.OrderBy(static c => c.SortOrder).ToList();
+        // A stable insertion sort into one kept list: of two canvases with the same sort order the younger
+        // draws on top, and drawing a frame allocates nothing here.
+        _drawOrder.Clear();
+        foreach (var canvas in Canvases)
+        {
+            var i = _drawOrder.Count;
+            while (i > 0 && _drawOrder[i - 1].SortOrder > canvas.SortOrder)
+            {
+                i--;
+            }
+
+            _drawOrder.Insert(i, canvas);
+        }
+
+        return _drawOrder;
     }
 
     internal IEnumerable<Canvas> CanvasesFrontFirst()
     {
-        var list = CanvasesInDrawOrder();
-        for (var i = list.Count - 1; i >= 0; i--)
+        // A copy: a handler may look up the canvases again while this walk is under way.
+        var list = CanvasesInDrawOrder().ToArray();
+        for (var i = list.Length - 1; i >= 0; i--)
         {
             yield return list[i];
         }

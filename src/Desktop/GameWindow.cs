@@ -1,0 +1,263 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Storage;
+using SkiaSharp;
+
+namespace RightOfWay.Desktop;
+
+/// <summary>
+/// The game's window: portrait 540 x 960 at first (less on a small screen), resizable, 4x multisampled,
+/// sharp on dense screens. Between two frames it polls the pointer about a thousand times a second, so a
+/// quick tap counts. Escape does not quit and F12 writes no screenshot: the frame is presented by hand
+/// instead of through Raylib's frame end, which is where those defaults live.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Right of Way";
+
+    /// <summary>The longest frame time handed to the game; after a stall (a minimised window) it goes on gently.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
+    private const double MinimisedFrameSeconds = 0.1;
+    private const double PollSeconds = 0.001;
+
+    private readonly PointerPoller _pointer = new();
+    private readonly Renderer _renderer;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly double _framePeriod;
+    private double _lastFrame;
+    private double _lastPresent;
+    private int _width = -1;
+    private int _height = -1;
+    private bool _focused = true;
+    private bool _minimised;
+    private Runtime? _lastDrawn;
+
+    /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> when no window can be had.</summary>
+    public GameWindow(int width = 540, int height = 960, bool fitScreen = true)
+    {
+        if (!DisplayAvailable())
+        {
+            throw new InvalidOperationException($"No display to open the window on (DISPLAY is '{Environment.GetEnvironmentVariable("DISPLAY")}').");
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened.");
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (fitScreen)
+        {
+            FitScreen(width, height);
+        }
+
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        _framePeriod = 1.0 / (refresh is >= 30 and <= 360 ? refresh : 60);
+        try
+        {
+            _renderer = new Renderer();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>Whether a window can be opened here at all.</summary>
+    /// <remarks>Raylib crashes when its window system cannot connect, so on Linux the display is tried first.</remarks>
+    public static unsafe bool DisplayAvailable()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return false;
+        }
+
+        try
+        {
+            var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            var display = open(0);
+            if (display == 0)
+            {
+                return false;
+            }
+
+            close(display);
+            return true;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+    }
+
+    /// <summary>The window was asked to close.</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Frames wait for their time (vertical sync, or the frame cap where there is none); off to run flat out.</summary>
+    public bool Paced { get; set; } = true;
+
+    /// <summary>Called between frames while the window waits, about a thousand times a second (music feeding, for one).</summary>
+    public Action? WhileWaiting { get; set; }
+
+    /// <summary>The window's size in its own pixels, which the pointer and the game use.</summary>
+    public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>The screen's pixels per window pixel: above 1 on a dense screen.</summary>
+    public float PixelScale
+    {
+        get
+        {
+            var w = Math.Max(1, Raylib.GetScreenWidth());
+            return Math.Max(1, Raylib.GetRenderWidth()) / (float)w;
+        }
+    }
+
+    /// <summary>Hands the game what happened since the last frame: size, focus, minimising, and every pointer change.</summary>
+    public void PollInput(Runtime runtime)
+    {
+        _pointer.Poll();
+        var (w, h) = Size;
+        if (w != _width || h != _height)
+        {
+            _width = w;
+            _height = h;
+            runtime.Resize(w, h);
+        }
+
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            runtime.Focus(focused);
+        }
+
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            runtime.Pause(minimised);
+        }
+
+        _pointer.HandTo(runtime.Pointer);
+    }
+
+    /// <summary>The real seconds since the last frame, cut to <see cref="MaxFrameSeconds"/>.</summary>
+    public double NextFrameSeconds()
+    {
+        var now = _clock.Elapsed.TotalSeconds;
+        var dt = now - _lastFrame;
+        _lastFrame = now;
+        return Math.Clamp(dt, 0, MaxFrameSeconds);
+    }
+
+    /// <summary>Draws the scene and presents it. Minimised, it draws nothing and only waits a little, polling.</summary>
+    public void Draw(Runtime runtime)
+    {
+        if (Raylib.IsWindowMinimized())
+        {
+            WaitPolling(_clock.Elapsed.TotalSeconds + MinimisedFrameSeconds);
+            return;
+        }
+
+        _lastDrawn = runtime;
+        Render(runtime);
+        if (Paced)
+        {
+            // Poll until shortly before the frame is due, then present; vertical sync, where there is one,
+            // takes the last moments, and where there is none this wait is the frame cap.
+            WaitPolling(_lastPresent + _framePeriod - 0.002);
+        }
+
+        Raylib.SwapScreenBuffer();
+        _lastPresent = _clock.Elapsed.TotalSeconds;
+        _pointer.Poll();
+    }
+
+    /// <summary>Writes what was last drawn as a PNG file.</summary>
+    public unsafe void SaveScreenshot(string path)
+    {
+        if (_lastDrawn is null)
+        {
+            throw new InvalidOperationException("Nothing has been drawn yet.");
+        }
+
+        // The back buffer is undefined after presenting, so the frame is drawn again (the game has not moved) and read.
+        Render(_lastDrawn);
+        var shot = Raylib.LoadImageFromScreen();
+        try
+        {
+            var info = new SKImageInfo(shot.Width, shot.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var bitmap = new SKBitmap();
+            bitmap.InstallPixels(info, (nint)shot.Data, info.RowBytes);
+            using var opaque = bitmap.Copy();
+            for (var y = 0; y < opaque.Height; y++)
+            {
+                // The back buffer's alpha means nothing on screen; a shot is opaque.
+                var row = (byte*)opaque.GetPixels() + (y * opaque.RowBytes);
+                for (var x = 0; x < opaque.Width; x++)
+                {
+                    row[(x * 4) + 3] = 255;
+                }
+            }
+
+            using var data = opaque.Encode(SKEncodedImageFormat.Png, 100);
+            SafeFile.WriteAllBytes(path, data.AsSpan());
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void Render(Runtime runtime)
+    {
+        var (w, h) = Size;
+        _renderer.Render(runtime, w, h, PixelScale);
+    }
+
+    private void WaitPolling(double until)
+    {
+        while (_clock.Elapsed.TotalSeconds < until)
+        {
+            _pointer.Poll();
+            WhileWaiting?.Invoke();
+            Thread.Sleep(TimeSpan.FromSeconds(PollSeconds));
+        }
+    }
+
+    private static void FitScreen(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        var screenWidth = Raylib.GetMonitorWidth(monitor);
+        if (screenHeight <= 0 || height <= screenHeight * 0.9)
+        {
+            return;
+        }
+
+        // A small screen gets a smaller window of the same shape, with room for the desktop's bars.
+        var h = (int)(screenHeight * 0.85);
+        var w = h * width / height;
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(Math.Max(0, (screenWidth - w) / 2), Math.Max(0, (screenHeight - h) / 2));
+    }
+}

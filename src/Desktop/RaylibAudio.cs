@@ -1,0 +1,190 @@
+using Raylib_cs;
+using RightOfWay.Engine.Audio;
+using RightOfWay.Engine.Scenes;
+
+namespace RightOfWay.Desktop;
+
+/// <summary>
+/// The sound device over Raylib. It is opened once; with no device the game plays on in silence.
+/// Effects are sounds made from the clips' samples; music is a stream fed from its clip, looping without a seam.
+/// </summary>
+internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
+{
+    private const int Voices = 4;
+    private const int StreamFrames = 4096;
+
+    private readonly Dictionary<AudioClip, Sound[]> _sounds = [];
+    private readonly Dictionary<AudioClip, int> _nextVoice = [];
+    private readonly float[] _chunk = new float[StreamFrames];
+    private AudioStream _stream;
+    private AudioClip? _music;
+    private int _cursor;
+    private bool _musicPaused;
+    private bool _effectsPaused;
+    private float _musicVolume = 1;
+
+    private RaylibAudio()
+    {
+    }
+
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Math.Clamp(value, 0, 1);
+            Raylib.SetAudioStreamVolume(_stream, _musicVolume);
+        }
+    }
+
+    public float EffectVolume { get; set; } = 1;
+
+    /// <summary>The device, or silence when the machine has none.</summary>
+    public static IAudioOutput Open()
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Warning("No sound device: the game plays on in silence.");
+            return new SilentAudio();
+        }
+
+        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        var audio = new RaylibAudio { _stream = Raylib.LoadAudioStream(AudioClip.SampleRate, 32, 1) };
+        return audio;
+    }
+
+    public void PlayEffect(AudioClip clip, float volume)
+    {
+        if (!clip.IsReady || _effectsPaused)
+        {
+            return;
+        }
+
+        if (!_sounds.TryGetValue(clip, out var voices))
+        {
+            voices = Load(clip);
+            _sounds[clip] = voices;
+        }
+
+        // A few voices for each clip, so a quick repeat overlaps instead of cutting the last one off.
+        var next = _nextVoice.GetValueOrDefault(clip);
+        _nextVoice[clip] = (next + 1) % voices.Length;
+        var sound = voices[next];
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume * EffectVolume, 0, 1));
+        Raylib.PlaySound(sound);
+    }
+
+    public void PlayMusic(AudioClip clip)
+    {
+        _music = clip;
+        _cursor = 0;
+        Raylib.PlayAudioStream(_stream);
+        if (_musicPaused)
+        {
+            Raylib.PauseAudioStream(_stream);
+        }
+    }
+
+    public void RestartMusic() => _cursor = 0;
+
+    public void PauseMusic(bool paused)
+    {
+        _musicPaused = paused;
+        if (paused)
+        {
+            Raylib.PauseAudioStream(_stream);
+        }
+        else if (_music is not null)
+        {
+            Raylib.ResumeAudioStream(_stream);
+        }
+    }
+
+    public void PauseEffects(bool paused)
+    {
+        _effectsPaused = paused;
+        foreach (var voices in _sounds.Values)
+        {
+            foreach (var sound in voices)
+            {
+                if (paused)
+                {
+                    Raylib.PauseSound(sound);
+                }
+                else
+                {
+                    Raylib.ResumeSound(sound);
+                }
+            }
+        }
+    }
+
+    /// <summary>Feeds the music stream; called often, between frames too.</summary>
+    public void Update()
+    {
+        var clip = _music;
+        if (clip?.Samples is not { Length: > 0 } samples || _musicPaused)
+        {
+            return;
+        }
+
+        while (Raylib.IsAudioStreamProcessed(_stream))
+        {
+            for (var i = 0; i < _chunk.Length; i++)
+            {
+                if (_cursor >= samples.Length)
+                {
+                    // A music clip loops; another one plays once and then is silent.
+                    _cursor = clip.Loop ? 0 : samples.Length;
+                }
+
+                _chunk[i] = _cursor < samples.Length ? samples[_cursor++] : 0;
+            }
+
+            fixed (float* data = _chunk)
+            {
+                Raylib.UpdateAudioStream(_stream, data, _chunk.Length);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var voices in _sounds.Values)
+        {
+            for (var i = 1; i < voices.Length; i++)
+            {
+                Raylib.UnloadSoundAlias(voices[i]);
+            }
+
+            Raylib.UnloadSound(voices[0]);
+        }
+
+        _sounds.Clear();
+        Raylib.UnloadAudioStream(_stream);
+        Raylib.CloseAudioDevice();
+    }
+
+    private static Sound[] Load(AudioClip clip)
+    {
+        var samples = clip.Samples!;
+        Sound sound;
+        fixed (float* data = samples)
+        {
+            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = AudioClip.SampleRate, SampleSize = 32, Channels = 1, Data = data };
+
+            // The sound copies the samples, so the array may move again afterwards.
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+
+        var voices = new Sound[Voices];
+        voices[0] = sound;
+        for (var i = 1; i < Voices; i++)
+        {
+            voices[i] = Raylib.LoadSoundAlias(sound);
+        }
+
+        return voices;
+    }
+}

@@ -1,0 +1,421 @@
+using System.Numerics;
+using Raylib_cs;
+using RightOfWay.Engine;
+using RightOfWay.Engine.Rendering;
+using RightOfWay.Engine.Scenes;
+using Camera = RightOfWay.Engine.Rendering.Camera;
+using Color = Raylib_cs.Color;
+using Mesh = RightOfWay.Engine.Rendering.Mesh;
+
+namespace RightOfWay.Desktop;
+
+/// <summary>
+/// Draws a frame: the ink behind everything, the 3D scene into the portrait picture (straight to the
+/// back buffer, which has the window's multisampling), its blob shadows, then the interface's draw list.
+/// Every position is in window pixels and goes to the screen through one scale, the screen's pixels per window pixel.
+/// </summary>
+internal sealed unsafe class Renderer : IDisposable
+{
+    private static readonly Color Ink = new(0x20, 0x28, 0x48, 0xFF);
+
+    private readonly InterfacePainter _painter = new();
+    private readonly List<MeshRenderer> _renderers = [];
+    private readonly Dictionary<RasterImage, Texture2D> _textures = [];
+    private readonly List<RasterImage> _gone = [];
+    private readonly Dictionary<Mesh, Uploaded> _meshes = [];
+    private readonly List<Mesh> _goneMeshes = [];
+    private readonly Shader _scene;
+    private readonly Shader _shadow;
+    private readonly Shader _interface;
+    private readonly Material _sceneMaterial;
+    private readonly Material _shadowMaterial;
+    private readonly Raylib_cs.Mesh _quad;
+    private readonly SceneLocations _at;
+    private readonly int _shadowMvp;
+    private readonly int _shadowStrength;
+    private readonly int _grey;
+    private long _frame;
+
+    public Renderer()
+    {
+        _scene = Compile(Shaders.SceneVertex, Shaders.SceneFragment, "scene");
+        _shadow = Compile(Shaders.ShadowVertex, Shaders.ShadowFragment, "shadow");
+        _interface = Compile(Shaders.InterfaceVertex, Shaders.InterfaceFragment, "interface");
+        _at = new SceneLocations(_scene);
+        _shadowMvp = Raylib.GetShaderLocation(_shadow, "uMvp");
+        _shadowStrength = Raylib.GetShaderLocation(_shadow, "uStrength");
+        _grey = Raylib.GetShaderLocation(_interface, "uGrey");
+        _sceneMaterial = Raylib.LoadMaterialDefault();
+        _sceneMaterial.Shader = _scene;
+        _shadowMaterial = Raylib.LoadMaterialDefault();
+        _shadowMaterial.Shader = _shadow;
+        _quad = Raylib.GenMeshPlane(1, 1, 1, 1);
+    }
+
+    /// <summary>Draws the runtime's scene into the back buffer; the caller presents it.</summary>
+    public void Render(Runtime runtime, int screenWidth, int screenHeight, float pixelScale)
+    {
+        _frame++;
+        var renderWidth = (int)MathF.Round(screenWidth * pixelScale);
+        var renderHeight = (int)MathF.Round(screenHeight * pixelScale);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Ink);
+        DrawScene(runtime, renderWidth, renderHeight, pixelScale);
+        DrawInterface(runtime, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
+        Rlgl.DrawRenderBatchActive();
+        ReleaseUnused();
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        foreach (var mesh in _meshes.Values)
+        {
+            Raylib.UnloadMesh(mesh.Gpu);
+        }
+
+        _textures.Clear();
+        _meshes.Clear();
+        Raylib.UnloadShader(_scene);
+        Raylib.UnloadShader(_shadow);
+        Raylib.UnloadShader(_interface);
+    }
+
+    private void DrawScene(Runtime runtime, int renderWidth, int renderHeight, float pixelScale)
+    {
+        var camera = Camera.Main(runtime);
+        if (camera is null)
+        {
+            return;
+        }
+
+        var (x, y, w, h) = runtime.Fit.Viewport;
+        var vx = (int)MathF.Round(x * pixelScale);
+        var vw = (int)MathF.Round(w * pixelScale);
+        var vh = Math.Min(renderHeight, (int)MathF.Round(h * pixelScale));
+        var vy = renderHeight - (int)MathF.Round(y * pixelScale) - vh;
+
+        // Only the portrait picture gets the sky; the sides keep the ink.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vx, vy, vw, vh);
+        Raylib.ClearBackground(ToColor(camera.ClearColor));
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(vx, vy, vw, vh);
+
+        var view = camera.View;
+        var viewProjection = view * camera.Projection(w / Math.Max(1, h));
+        var light = DirectionalLight.Main(runtime) ?? _defaultLight;
+        SetScene(camera, light);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        MeshRenderer.All(runtime, _renderers);
+        foreach (var r in _renderers)
+        {
+            var world = r.Node.WorldMatrix;
+            var gpu = Upload(r.Mesh!);
+            Raylib.SetShaderValueMatrix(_scene, _at.Mvp, Matrix4x4.Transpose(world * viewProjection));
+            Raylib.SetShaderValueMatrix(_scene, _at.Model, Matrix4x4.Transpose(world));
+            Raylib.SetShaderValueMatrix(_scene, _at.ModelView, Matrix4x4.Transpose(world * view));
+            SetVector(_scene, _at.Tint, new Vector4(r.Tint.R, r.Tint.G, r.Tint.B, r.Tint.A));
+            Raylib.DrawMesh(gpu, _sceneMaterial, Matrix4x4.Identity);
+        }
+
+        // Shadows lie on the ground after everything solid, so a body above its shadow hides it.
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var r in _renderers)
+        {
+            if (r.CastsShadow)
+            {
+                DrawShadow(r, light, viewProjection);
+            }
+        }
+
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+    }
+
+    private readonly DirectionalLight _defaultLight = new();
+
+    private void DrawShadow(MeshRenderer r, DirectionalLight light, Matrix4x4 viewProjection)
+    {
+        var (min, max) = r.Mesh!.Bounds;
+        var world = r.Node.WorldMatrix;
+        Span<Vector3> corners = [min, max, new(min.X, max.Y, min.Z), new(max.X, min.Y, min.Z), new(min.X, min.Y, max.Z), new(max.X, max.Y, min.Z), new(min.X, max.Y, max.Z), new(max.X, min.Y, max.Z)];
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        foreach (var c in corners)
+        {
+            var p = Vector3.Transform(c, world);
+            lo = Vector3.Min(lo, p);
+            hi = Vector3.Max(hi, p);
+        }
+
+        var centre = (lo + hi) / 2;
+        var height = Math.Max(0, centre.Z - light.GroundZ);
+        var dir = light.Direction;
+
+        // The blob slides away from the sun a little, the more the higher the body stands.
+        var slide = dir.Z < -0.05f ? new Vector2(dir.X, dir.Y) * (height / -dir.Z) * 0.5f : Vector2.Zero;
+        var size = new Vector2(hi.X - lo.X, hi.Y - lo.Y) * 1.25f;
+
+        // The plane mesh lies in x-z; turn it into the ground's x-y plane.
+        var model = Matrix4x4.CreateScale(size.X, 1, size.Y) * Matrix4x4.CreateRotationX(MathF.PI / 2) *
+                    Matrix4x4.CreateTranslation(centre.X + slide.X, centre.Y + slide.Y, light.GroundZ + 0.01f);
+        Raylib.SetShaderValueMatrix(_shadow, _shadowMvp, Matrix4x4.Transpose(model * viewProjection));
+        var strength = light.ShadowStrength * r.Tint.A;
+        Raylib.SetShaderValue(_shadow, _shadowStrength, strength, ShaderUniformDataType.Float);
+        Raylib.DrawMesh(_quad, _shadowMaterial, Matrix4x4.Identity);
+    }
+
+    private void SetScene(Camera camera, DirectionalLight light)
+    {
+        var direction = Vector3.Normalize(light.Direction);
+        var lightColor = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+        SetVector(_scene, _at.LightDirection, direction);
+        SetVector(_scene, _at.LightColor, lightColor);
+        SetVector(_scene, _at.Ambient, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+        SetVector(_scene, _at.FogColor, new Vector3(camera.FogColor.R, camera.FogColor.G, camera.FogColor.B));
+        Raylib.SetShaderValue(_scene, _at.FogDensity, camera.FogDensity, ShaderUniformDataType.Float);
+    }
+
+    private void DrawInterface(Runtime runtime, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float pixelScale)
+    {
+        var list = _painter.Paint(runtime, pixelScale);
+        if (list.Commands.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, screenWidth, screenHeight, 0, -1, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.BeginShaderMode(_interface);
+        var grey = float.NaN;
+        PixelRect? clip = null;
+        var vertices = list.Vertices;
+        foreach (var command in list.Commands)
+        {
+            if (command.Grey != grey || command.Clip != clip)
+            {
+                Rlgl.DrawRenderBatchActive();
+                grey = command.Grey;
+                Raylib.SetShaderValue(_interface, _grey, Math.Clamp(grey, 0, 1), ShaderUniformDataType.Float);
+                clip = command.Clip;
+                Clip(clip, renderHeight, pixelScale);
+            }
+
+            // Quads, as Raylib's own pictures are: its batch keeps a texture across a switch only in that mode.
+            Rlgl.SetTexture(Texture(command.Image).Id);
+            Rlgl.Begin((int)DrawMode.Quads);
+            for (var i = command.FirstVertex; i < command.FirstVertex + command.VertexCount; i++)
+            {
+                var v = vertices[i];
+                Rlgl.Color4ub((byte)v.Color, (byte)(v.Color >> 8), (byte)(v.Color >> 16), (byte)(v.Color >> 24));
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            }
+
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Scissor in the screen's pixels, from the bottom: the same scale as every vertex.</summary>
+    private static void Clip(PixelRect? clip, int renderHeight, float pixelScale)
+    {
+        if (clip is not { } c)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        var x = (int)MathF.Floor(c.X * pixelScale);
+        var y = (int)MathF.Floor(c.Y * pixelScale);
+        var r = (int)MathF.Ceiling(c.Right * pixelScale);
+        var b = (int)MathF.Ceiling(c.Bottom * pixelScale);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, renderHeight - b, Math.Max(0, r - x), Math.Max(0, b - y));
+    }
+
+    private Texture2D Texture(RasterImage image)
+    {
+        if (_textures.TryGetValue(image, out var texture))
+        {
+            return texture;
+        }
+
+        fixed (byte* pixels = image.Pixels)
+        {
+            var cpu = new Image { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(cpu);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        _textures[image] = texture;
+        return texture;
+    }
+
+    private Raylib_cs.Mesh Upload(Mesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var known) && known.Version == mesh.Version)
+        {
+            known.LastUsed = _frame;
+            return known.Gpu;
+        }
+
+        if (known is not null)
+        {
+            Raylib.UnloadMesh(known.Gpu);
+        }
+
+        var gpu = ToGpu(mesh);
+        Raylib.UploadMesh(ref gpu, false);
+        _meshes[mesh] = new Uploaded(gpu, mesh.Version) { LastUsed = _frame };
+        return gpu;
+    }
+
+    /// <summary>A mesh in Raylib's memory. Indices there are 16 bits, so a larger mesh goes unindexed.</summary>
+    private static Raylib_cs.Mesh ToGpu(Mesh mesh)
+    {
+        var indexed = mesh.Positions.Length <= ushort.MaxValue;
+        var count = indexed ? mesh.Positions.Length : mesh.Indices.Length;
+        var gpu = new Raylib_cs.Mesh
+        {
+            VertexCount = count,
+            TriangleCount = mesh.Indices.Length / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(count * 4)),
+        };
+        for (var i = 0; i < count; i++)
+        {
+            var source = indexed ? i : mesh.Indices[i];
+            var p = mesh.Positions[source];
+            var n = mesh.Normals[source];
+            var c = mesh.Colors[source];
+            gpu.Vertices[(i * 3) + 0] = p.X;
+            gpu.Vertices[(i * 3) + 1] = p.Y;
+            gpu.Vertices[(i * 3) + 2] = p.Z;
+            gpu.Normals[(i * 3) + 0] = n.X;
+            gpu.Normals[(i * 3) + 1] = n.Y;
+            gpu.Normals[(i * 3) + 2] = n.Z;
+            var color = ToColor(c);
+            gpu.Colors[(i * 4) + 0] = color.R;
+            gpu.Colors[(i * 4) + 1] = color.G;
+            gpu.Colors[(i * 4) + 2] = color.B;
+            gpu.Colors[(i * 4) + 3] = color.A;
+        }
+
+        if (indexed)
+        {
+            gpu.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Indices.Length * sizeof(ushort)));
+            for (var i = 0; i < mesh.Indices.Length; i++)
+            {
+                gpu.Indices[i] = (ushort)mesh.Indices[i];
+            }
+        }
+
+        return gpu;
+    }
+
+    private void ReleaseUnused()
+    {
+        foreach (var image in _textures.Keys)
+        {
+            if (image.Released)
+            {
+                _gone.Add(image);
+            }
+        }
+
+        foreach (var image in _gone)
+        {
+            Raylib.UnloadTexture(_textures[image]);
+            _textures.Remove(image);
+        }
+
+        _gone.Clear();
+        foreach (var (mesh, uploaded) in _meshes)
+        {
+            if (_frame - uploaded.LastUsed > 600)
+            {
+                _goneMeshes.Add(mesh);
+            }
+        }
+
+        foreach (var mesh in _goneMeshes)
+        {
+            Raylib.UnloadMesh(_meshes[mesh].Gpu);
+            _meshes.Remove(mesh);
+        }
+
+        _goneMeshes.Clear();
+    }
+
+    private static Shader Compile(string vertex, string fragment, string name)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            throw new InvalidOperationException($"The {name} shader did not compile on this graphics driver.");
+        }
+
+        return shader;
+    }
+
+    private static void SetVector(Shader shader, int location, Vector3 value) =>
+        Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+
+    private static void SetVector(Shader shader, int location, Vector4 value) =>
+        Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec4);
+
+    private static Color ToColor(Rgba c) =>
+        new((byte)MathF.Round(Math.Clamp(c.R, 0, 1) * 255), (byte)MathF.Round(Math.Clamp(c.G, 0, 1) * 255), (byte)MathF.Round(Math.Clamp(c.B, 0, 1) * 255), (byte)MathF.Round(Math.Clamp(c.A, 0, 1) * 255));
+
+    private sealed class Uploaded(Raylib_cs.Mesh gpu, int version)
+    {
+        public Raylib_cs.Mesh Gpu { get; } = gpu;
+
+        public int Version { get; } = version;
+
+        public long LastUsed { get; set; }
+    }
+
+    private readonly struct SceneLocations(Shader shader)
+    {
+        public int Mvp { get; } = Raylib.GetShaderLocation(shader, "uMvp");
+
+        public int Model { get; } = Raylib.GetShaderLocation(shader, "uModel");
+
+        public int ModelView { get; } = Raylib.GetShaderLocation(shader, "uModelView");
+
+        public int Tint { get; } = Raylib.GetShaderLocation(shader, "uTint");
+
+        public int LightDirection { get; } = Raylib.GetShaderLocation(shader, "uLightDirection");
+
+        public int LightColor { get; } = Raylib.GetShaderLocation(shader, "uLightColor");
+
+        public int Ambient { get; } = Raylib.GetShaderLocation(shader, "uAmbient");
+
+        public int FogColor { get; } = Raylib.GetShaderLocation(shader, "uFogColor");
+
+        public int FogDensity { get; } = Raylib.GetShaderLocation(shader, "uFogDensity");
+    }
+}

@@ -1,0 +1,111 @@
+namespace RightOfWay.Desktop;
+
+/// <summary>The shaders, compiled when the window opens.</summary>
+internal static class Shaders
+{
+    /// <summary>Lambert light from one warm sun, ambient fill, vertex colours and fog.</summary>
+    public const string SceneVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 uMvp;
+        uniform mat4 uModel;
+        uniform mat4 uModelView;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragDepth;
+        void main()
+        {
+            fragNormal = normalize(mat3(uModel) * vertexNormal);
+            fragColor = vertexColor;
+            fragDepth = -(uModelView * vec4(vertexPosition, 1.0)).z;
+            gl_Position = uMvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SceneFragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in float fragDepth;
+        uniform vec3 uLightDirection;
+        uniform vec3 uLightColor;
+        uniform vec3 uAmbient;
+        uniform vec4 uTint;
+        uniform vec3 uFogColor;
+        uniform float uFogDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -uLightDirection), 0.0);
+            vec4 base = fragColor * uTint;
+            vec3 lit = base.rgb * (uAmbient + uLightColor * diffuse);
+            float fog = 1.0 - exp(-pow(uFogDensity * fragDepth, 2.0));
+            finalColor = vec4(mix(lit, uFogColor, clamp(fog, 0.0, 1.0)), base.a);
+        }
+        """;
+
+    /// <summary>A soft round shadow on a quad: darkest in the middle, gone at the rim.</summary>
+    public const string ShadowVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 uMvp;
+        out vec2 fragUv;
+        void main()
+        {
+            fragUv = vertexTexCoord * 2.0 - 1.0;
+            gl_Position = uMvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string ShadowFragment = """
+        #version 330
+        in vec2 fragUv;
+        uniform float uStrength;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = length(fragUv);
+            float a = uStrength * (1.0 - smoothstep(0.25, 1.0, d));
+            finalColor = vec4(0.0, 0.0, 0.0, a);
+        }
+        """;
+
+    /// <summary>The interface: premultiplied texels times the corner colour, greyed out on demand.</summary>
+    public const string InterfaceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string InterfaceFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float uGrey;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord);
+
+            // A corner with colour and no alpha is light added where the picture is: the shine.
+            vec4 c = fragColor.a > 0.0 ? t * fragColor : vec4(fragColor.rgb * t.a, 0.0);
+            float l = dot(c.rgb, vec3(0.3, 0.59, 0.11));
+            finalColor = vec4(mix(c.rgb, vec3(l) * 0.8, uGrey), c.a);
+        }
+        """;
+}

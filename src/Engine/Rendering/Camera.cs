@@ -1,0 +1,66 @@
+using System.Numerics;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Ui;
+
+namespace RightOfWay.Engine.Rendering;
+
+/// <summary>
+/// A perspective view of the 3D scene. It looks along its node's -z axis with its +y axis up; the
+/// board lies in the world's x-y plane with +z towards the sky. It draws into the portrait picture
+/// (<see cref="ScreenFit.Viewport"/>), under every canvas.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>The vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 40;
+
+    public float Near { get; set; } = 0.1f;
+
+    public float Far { get; set; } = 200;
+
+    public Rgba ClearColor { get; set; } = Rgba.Hex("8FD65C");
+
+    public Rgba FogColor { get; set; } = Rgba.Hex("B8E0F0");
+
+    /// <summary>Exponential fog per world unit; 0 for none.</summary>
+    public float FogDensity { get; set; }
+
+    /// <summary>The camera that draws: the first enabled one in the tree.</summary>
+    public static Camera? Main(Runtime runtime)
+    {
+        foreach (var root in runtime.Roots)
+        {
+            if (root.GetComponentInChildren<Camera>() is { IsActiveAndEnabled: true } camera)
+            {
+                return camera;
+            }
+        }
+
+        return null;
+    }
+
+    public Matrix4x4 View
+    {
+        get
+        {
+            Matrix4x4.Invert(Node.WorldMatrix, out var view);
+            return view;
+        }
+    }
+
+    public Matrix4x4 Projection(float aspect) =>
+        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180, Math.Max(1e-3f, aspect), Near, Far);
+
+    /// <summary>The ray through a window pixel, from the camera's place: what a press on the board points at.</summary>
+    public (Vector3 Origin, Vector3 Direction) RayThrough(Vector2 pixel, ScreenFit fit)
+    {
+        var (x, y, w, h) = fit.Viewport;
+        var ndc = new Vector2((((pixel.X - x) / w) * 2) - 1, 1 - (((pixel.Y - y) / h) * 2));
+        Matrix4x4.Invert(View * Projection(w / h), out var inverse);
+        var near = Vector4.Transform(new Vector4(ndc, 0, 1), inverse);
+        var far = Vector4.Transform(new Vector4(ndc, 1, 1), inverse);
+        var a = new Vector3(near.X, near.Y, near.Z) / near.W;
+        var b = new Vector3(far.X, far.Y, far.Z) / far.W;
+        return (a, Vector3.Normalize(b - a));
+    }
+}

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace RightOfWay.Desktop.Tests;
+
+/// <summary>A test that needs a virtual display. Without Xvfb it is skipped, except on CI, where it must run.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    /// <param name="pointer">The test also presses the mouse through xdotool.</param>
+    public DisplayFactAttribute(bool pointer = false)
+    {
+        var missing = VirtualDisplay.XvfbPath is null || (pointer && VirtualDisplay.XdotoolPath is null);
+        if (missing && Environment.GetEnvironmentVariable("CI") != "true")
+        {
+            Skip = "Xvfb or xdotool is not installed (apt-get install xvfb xdotool libgl1-mesa-dri).";
+        }
+    }
+}
+
+/// <summary>A private Xvfb server on a free display number, for as long as the test runs.</summary>
+internal sealed partial class VirtualDisplay : IDisposable
+{
+    private readonly Process _server;
+
+    public VirtualDisplay(int width = 1600, int height = 1200)
+    {
+        var xvfb = XvfbPath ?? throw new InvalidOperationException("Xvfb is required here (CI is set) but is not installed.");
+        for (var n = 90; n < 190; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                continue;
+            }
+
+            var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var arg in new[] { $":{n}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
+            {
+                start.ArgumentList.Add(arg);
+            }
+
+            var server = Process.Start(start)!;
+            server.BeginErrorReadLine();
+            server.BeginOutputReadLine();
+            var socket = $"/tmp/.X11-unix/X{n}";
+            for (var i = 0; i < 100 && !server.HasExited && !File.Exists(socket); i++)
+            {
+                Thread.Sleep(50);
+            }
+
+            if (!server.HasExited && File.Exists(socket))
+            {
+                _server = server;
+                Name = $":{n}";
+                // The window system reads the process's own environment, which Environment.SetEnvironmentVariable leaves alone.
+                Environment.SetEnvironmentVariable("DISPLAY", Name);
+                _ = setenv("DISPLAY", Name, 1);
+                return;
+            }
+
+            server.Dispose();
+        }
+
+        throw new InvalidOperationException("No free display number for Xvfb.");
+    }
+
+    public static string? XvfbPath => Which("Xvfb");
+
+    public static string? XdotoolPath => Which("xdotool");
+
+    public string Name { get; }
+
+    /// <summary>Runs xdotool on this display with the given arguments and waits for it.</summary>
+    public void Xdotool(params string[] args)
+    {
+        using var p = XdotoolAsync(args);
+        p.WaitForExit();
+    }
+
+    /// <summary>Starts xdotool without waiting, so the window can poll while it acts.</summary>
+    public Process XdotoolAsync(params string[] args)
+    {
+        var start = new ProcessStartInfo(XdotoolPath ?? throw new InvalidOperationException("xdotool is not installed.")) { UseShellExecute = false };
+        start.Environment["DISPLAY"] = Name;
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        return Process.Start(start)!;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            _server.Kill();
+            _server.WaitForExit(5000);
+        }
+        catch (InvalidOperationException)
+        {
+        }
+
+        _server.Dispose();
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
+
+    private static string? Which(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':').Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
+}
