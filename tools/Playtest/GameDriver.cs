@@ -56,7 +56,7 @@ public sealed partial class GameDriver : IDisposable
         _runtime.Resize(w, h);
         if (options.Window is not null)
         {
-            _window = WindowFactory?.Invoke(_runtime, w, h) ?? throw new InvalidOperationException("This build has no window.");
+            _window = new WindowSink(new Desktop.GameWindow(w, h, fitScreen: false) { Paced = false });
         }
 
         try
@@ -69,9 +69,6 @@ public sealed partial class GameDriver : IDisposable
             throw;
         }
     }
-
-    /// <summary>Opens the real window; set by the desktop layer when it is present.</summary>
-    public static Func<Runtime, int, int, IFrameSink>? WindowFactory { get; set; }
 
     /// <summary>Whether the last command succeeded.</summary>
     public bool LastOk { get; private set; } = true;
@@ -354,4 +351,14 @@ public interface IFrameSink : IDisposable
     void Draw(Runtime runtime);
 
     void SaveScreenshot(string path);
+}
+
+/// <summary>The game's real window, drawn flat out: the manual clock, not the screen, sets the pace.</summary>
+internal sealed class WindowSink(Desktop.GameWindow window) : IFrameSink
+{
+    public void Draw(Runtime runtime) => window.Draw(runtime);
+
+    public void SaveScreenshot(string path) => window.SaveScreenshot(path);
+
+    public void Dispose() => window.Dispose();
 }
