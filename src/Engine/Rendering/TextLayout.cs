@@ -15,7 +15,8 @@ public readonly record struct TextStyle(
     float LineSpacing,
     Rgba Color,
     Rgba OutlineColor,
-    float OutlineWidth)
+    float OutlineWidth,
+    bool IsRich = true)
 {
     /// <summary>The label's style; its alpha is left out, since fading applies when drawing.</summary>
     public static TextStyle Of(Label label) => new(
@@ -27,7 +28,8 @@ public readonly record struct TextStyle(
         label.LineSpacing,
         label.Color with { A = 1 },
         label.OutlineColor,
-        label.OutlineWidth);
+        label.OutlineWidth,
+        label.IsRich);
 }
 
 /// <summary>
@@ -71,7 +73,8 @@ public sealed class TextLayout
 
     public static TextLayout For(string text, TextStyle style, Vector2 rectSize)
     {
-        var runs = RichText.Parse(text);
+        // Text a player typed is shown as typed: its angle brackets are letters, not tags.
+        var runs = style.IsRich ? RichText.Parse(text) : RichText.Literal(text);
         var best = Set(runs, style, rectSize, style.FontSize);
         if (best.Fits || !style.AutoSize || style.MinFontSize >= style.FontSize)
         {

@@ -59,4 +59,12 @@ public sealed class TextLayoutTests
         Assert.Equal("coin", sprite.Value);
         Assert.True(sprite.X > text.X + text.Width);
     }
+
+    [Fact]
+    public void Typed_text_keeps_its_angle_brackets_as_letters()
+    {
+        var typed = TextLayout.For("<sprite=\"coin\">", Style(56) with { IsRich = false }, new Vector2(900, 100));
+        Assert.DoesNotContain(typed.Pieces, p => p.Kind == TextLayout.PieceKind.Sprite);
+        Assert.Equal("<sprite=\"coin\">", string.Concat(typed.Pieces.Select(p => p.Value)));
+    }
 }

@@ -23,10 +23,10 @@ public sealed partial class QorvaToast
         var rect = render.AddComponent<UiRect>(r =>
         {
             r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.2f);
-            r.SizeDelta = new Vector2(880, 120);
+            r.SizeDelta = new Vector2(880, 150);
         });
 
-        var text = UiNodes.MessagePill(UiNodes.Sized(render, "Pill", new Vector2(880, 120)));
+        var text = UiNodes.MessagePill(UiNodes.Sized(render, "Pill", new Vector2(880, 150)));
 
         view.AddComponent<QorvaToast>(t =>
         {

@@ -53,7 +53,6 @@ internal static class UiNodes
             l.Color = Palette.White;
             l.FontSize = 44;
             l.MinFontSize = 32;
-            l.Wrap = false;
         });
         text.Rect.SizeDelta = new Vector2(-60, -16);
         return text;
