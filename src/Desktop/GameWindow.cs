@@ -178,7 +178,8 @@ public sealed class GameWindow : IDisposable
         {
             // Poll until shortly before the frame is due, then present; vertical sync, where there is one,
             // takes the last moments, and where there is none this wait is the frame cap.
-            WaitPolling(_lastPresent + _framePeriod - 0.002);
+            var period = runtime.TargetFrameRate > 0 ? Math.Max(_framePeriod, 1.0 / runtime.TargetFrameRate) : _framePeriod;
+            WaitPolling(_lastPresent + period - 0.002);
         }
 
         Raylib.SwapScreenBuffer();

@@ -66,6 +66,9 @@ public sealed class Runtime
 
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>The frames a second the window aims at; 0 for the screen's own rate.</summary>
+    public int TargetFrameRate { get; set; }
+
     public double Time { get; private set; }
 
     public double UnscaledTime { get; private set; }

@@ -28,6 +28,7 @@ public sealed class LifecycleTests : IDisposable
         Assert.Same(manager, QorvaGameManager.Instance);
         Assert.True(copy.Node.IsDestroyed);
         Assert.True(manager.Node.Persistent);
+        Assert.Equal(60, RightOfWay.Engine.Scenes.Runtime.Current.TargetFrameRate);
     }
 
     [Theory]

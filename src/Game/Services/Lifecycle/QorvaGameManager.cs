@@ -18,8 +18,7 @@ public sealed class QorvaGameManager : Singleton<QorvaGameManager>
         IsPersistence = true;
     }
 
-    // The desktop loop paces its own frames and reports one pointer, so the frame rate and
-    // single-touch settings of a phone have nothing to set here.
+    // The pointer is a single one on a desktop, so only one touch is ever reported.
     protected override void Register()
     {
         base.Register();
@@ -28,6 +27,7 @@ public sealed class QorvaGameManager : Singleton<QorvaGameManager>
             return;
         }
 
+        Runtime.Current.TargetFrameRate = 60;
         CurrentDay = Today();
         Init();
     }
