@@ -24,6 +24,9 @@ internal sealed class GameFixture : IDisposable
         ContentFiles.Configure(ContentFiles.Shipped);
         Prefs.Open(DataFolder.File(Prefs.FileName));
         Runtime.AddEndOfFrameHook(Prefs.Save);
+
+        // The game's templates and scenes, as its start registers them.
+        QorvaSDK.GameRegistry.RegisterAll(Runtime);
     }
 
     public string Folder { get; }
