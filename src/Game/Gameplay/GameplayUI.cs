@@ -19,6 +19,9 @@ public sealed partial class GameplayUI : Singleton<GameplayUI>
         set => throw new NotImplementedException("The play screen comes with the play-screen work.");
     }
 
+    /// <summary>Builds the play screen on the scene's canvases; the gameplay scene calls it once.</summary>
+    public static void BuildScreen() => throw new NotImplementedException("The play screen comes with the play-screen work.");
+
     public void AddMove(int move) => throw new NotImplementedException("The play screen comes with the play-screen work.");
 
     public void InitUI() => throw new NotImplementedException("The play screen comes with the play-screen work.");
