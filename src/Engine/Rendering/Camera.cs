@@ -63,4 +63,18 @@ public sealed class Camera : Component
         var b = new Vector3(far.X, far.Y, far.Z) / far.W;
         return (a, Vector3.Normalize(b - a));
     }
+
+    /// <summary>The window pixel where a world point shows, or none when it lies behind the camera.</summary>
+    public Vector2? PixelOf(Vector3 world, ScreenFit fit)
+    {
+        var (x, y, w, h) = fit.Viewport;
+        var clip = Vector4.Transform(new Vector4(world, 1), View * Projection(w / h));
+        if (clip.W <= 1e-6f)
+        {
+            return null;
+        }
+
+        var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+        return new Vector2(x + ((ndc.X + 1) / 2 * w), y + ((1 - ndc.Y) / 2 * h));
+    }
 }

@@ -1,4 +1,11 @@
+using System.Numerics;
 using QorvaSDK;
+using RightOfWay.Data;
+using RightOfWay.Engine.Content;
+using RightOfWay.Engine.Physics;
+using RightOfWay.Engine.Rendering;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Ui;
 
 namespace RightOfWay.Gameplay;
 
@@ -19,27 +26,251 @@ public enum ReviveFireTruckType
 /// <summary>The play controller of one level: its board, its moves, its countdown and its end.</summary>
 public sealed partial class GameplayManager : Singleton<GameplayManager>
 {
+    /// <summary>Vehicles move in steps of this many seconds, so a move comes out the same at any frame rate.</summary>
+    public const double FixedStep = 1 / 240.0;
+
+    /// <summary>A hit vehicle is pushed out along this curve and back.</summary>
+    public static readonly Func<float, float> DefaultWobbleCurve = t => MathF.Sin(t * MathF.PI);
+
+    public Func<float, float> RotateCurveCar = DefaultWobbleCurve;
+
+    /// <summary>The vehicle templates by the level file's `id`: 0 car, 1 truck, 2 bulldozer, 3 fire truck.</summary>
+    public List<string> _carTemplates = [.. GameplayTemplates.Vehicles];
+
+    /// <summary>Builds the board's look for a template and a season.</summary>
+    public Func<MapPrefabData, int, BoardParts> BoardBuilder = BoardArt.Build;
+
+    /// <summary>The node that the board and the vehicles are placed under.</summary>
+    public Node? World;
+
+    public Node? _hintObject;
+    public Node? _helicopter;
+    public Node? _handTutorial;
+    public Label? _txtTutorial;
+    public Node? BlockUI;
+
+    private readonly List<CarController> _cars = [];
+    private readonly List<Component> _citizens = [];
+    private readonly List<CarMove> _listProcessCar = [];
+    private readonly List<BaseCar> _movingCars = [];
+    private readonly List<CarCollision> _wobbles = [];
+    private readonly NodePool _pool = new();
+    private readonly FixedTicker _ticker = new(FixedStep);
+    private LevelController? _level;
+    private CarMove? _currentProcess;
+    private bool _isFinish;
+    private float _mapScale = 1;
+    private int _moveAmountLevel;
+    private int _movesLeft;
+    private DateTime _timeStartLevel;
+    internal bool _passPerfectLevel = true;
+    private bool _isStartCountDown;
+    private float _countDownTimeHornFx;
+    private MapData? _mapData;
+    private Vector2 _halfBoard = new(float.MaxValue, float.MaxValue);
+
     public bool IsFinish
     {
-        get => throw new NotImplementedException("The play controller comes with the gameplay work.");
-        set => throw new NotImplementedException("The play controller comes with the gameplay work.");
+        get => _isFinish;
+        set => _isFinish = value;
     }
 
     public bool IsStartCountDown
     {
-        get => throw new NotImplementedException("The play controller comes with the gameplay work.");
-        set => throw new NotImplementedException("The play controller comes with the gameplay work.");
+        get => _isStartCountDown;
+        set => _isStartCountDown = value;
     }
 
-    public void FinishGame(bool isWin) => throw new NotImplementedException("The play controller comes with the gameplay work.");
+    public float MapScale => _mapScale;
 
-    public void FinishToHome() => throw new NotImplementedException("The play controller comes with the gameplay work.");
+    /// <summary>The board's road group: the parent of the collision effects.</summary>
+    public Node? GroupPath => _level?.PathGroup;
 
-    public void BackHome() => throw new NotImplementedException("The play controller comes with the gameplay work.");
+    public MapData? MapData => _mapData;
 
-    public void OnStartTimer(bool isRevive, ReviveFireTruckType type) => throw new NotImplementedException("The play controller comes with the gameplay work.");
+    public LevelController? Level => _level;
 
-    public void OnCitizenRevive() => throw new NotImplementedException("The play controller comes with the gameplay work.");
+    /// <summary>The vehicles still on the board, in the order of the level file.</summary>
+    public IReadOnlyList<CarController> Cars => _cars;
 
-    public void OnCarRevive() => throw new NotImplementedException("The play controller comes with the gameplay work.");
+    /// <summary>The move of a tapped vehicle that is not yet known to leave the board; no tap is taken while it lasts.</summary>
+    public CarMove? CurrentProcess => _currentProcess;
+
+    /// <summary>The level's starting move budget.</summary>
+    public int MoveAmountLevel => _moveAmountLevel;
+
+    /// <summary>The moves left: the play screen's count when the screen stands, else the controller's own.</summary>
+    public int MovesLeft
+    {
+        get => GameplayUI.Instance is { } ui ? ui.MoveAmount : _movesLeft;
+        set
+        {
+            _movesLeft = Math.Max(0, value);
+            if (GameplayUI.Instance is { } ui)
+            {
+                ui.MoveAmount = value;
+            }
+        }
+    }
+
+    /// <summary>Seconds left on the board's countdown; 0 on a board without one.</summary>
+    public float CountdownLeft => _timeCountdownGameplay;
+
+    public bool IsSolvedAllCar
+    {
+        get
+        {
+            foreach (var car in _cars)
+            {
+                if (!car.IsSolved)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    public bool IsCanUseHelicopter => _helicopter is not { ActiveSelf: true };
+
+    public bool IsCanTouchCar => _currentProcess is null && IsCanUseHelicopter;
+
+    /// <summary>The window pixel where a press lands on the vehicle, or none when no camera frames it.</summary>
+    public Vector2? TapPixel(CarController car)
+    {
+        var camera = Camera.Main(Runtime.Current);
+        return camera?.PixelOf(car.Node.WorldPosition, Runtime.Current.Fit);
+    }
+
+    /// <summary>True once a position lies outside the visible board.</summary>
+    public bool IsOutsideBoard(Vector3 position) => MathF.Abs(position.X) > _halfBoard.X || MathF.Abs(position.Y) > _halfBoard.Y;
+
+    public void ChangeCarShader()
+    {
+        foreach (var car in _cars)
+        {
+            car.UpdateMaterial();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Runtime.Current.Pointer.FreePresses.Count > 0)
+        {
+            _countDownTimeHornFx = GameConstant.COUNT_DOWN_TIME_PLAY_HORN_FX;
+        }
+
+        if (DataGameSave.data is { } data)
+        {
+            if (data.TrophyMultiplierTimeCountDown > 0)
+            {
+                data.TrophyMultiplierTimeCountDown -= Runtime.Current.Delta;
+                data.TrophyMultiplier = 2;
+            }
+            else
+            {
+                data.TrophyMultiplier = 1;
+            }
+        }
+
+        StepVehicles(Runtime.Current.Delta);
+        StepHorn(Runtime.Current.Delta);
+    }
+
+    /// <summary>Runs the moves and wobbles under way in fixed sub-steps, contacts brought up to date at each.</summary>
+    private void StepVehicles(float dt)
+    {
+        var steps = _ticker.Advance(dt);
+        for (var s = 0; s < steps; s++)
+        {
+            for (var i = 0; i < _movingCars.Count; i++)
+            {
+                var car = _movingCars[i];
+                if (!car.StepMove((float)FixedStep))
+                {
+                    if (i < _movingCars.Count && _movingCars[i] == car)
+                    {
+                        _movingCars.RemoveAt(i);
+                    }
+
+                    i--;
+                }
+            }
+
+            for (var i = _wobbles.Count - 1; i >= 0; i--)
+            {
+                if (!_wobbles[i].StepWobble((float)FixedStep))
+                {
+                    _wobbles.RemoveAt(i);
+                }
+            }
+
+            if (_movingCars.Count == 0 && _wobbles.Count == 0)
+            {
+                break;
+            }
+        }
+    }
+
+    internal void AddMovingCar(BaseCar car)
+    {
+        if (car.IsMoving && !_movingCars.Contains(car))
+        {
+            _movingCars.Add(car);
+        }
+    }
+
+    internal void RemoveMovingCar(BaseCar car) => _movingCars.Remove(car);
+
+    internal void AddWobble(CarCollision wobble)
+    {
+        if (!_wobbles.Contains(wobble))
+        {
+            _wobbles.Add(wobble);
+        }
+    }
+
+    internal void ReturnToPool(CarController car)
+    {
+        _movingCars.Remove(car);
+        car.Node.GetComponent<CarCollision>()?.CancelWobble();
+        _pool.Despawn(car.Node);
+    }
+
+    private void StepHorn(float dt)
+    {
+        if (!IsCanUseHelicopter || _isFinish)
+        {
+            return;
+        }
+
+        _countDownTimeHornFx -= dt;
+        if (_countDownTimeHornFx > 0)
+        {
+            return;
+        }
+
+        _countDownTimeHornFx = GameConstant.COUNT_DOWN_TIME_PLAY_HORN_FX;
+        var centre = new Vector2(MathF.Floor(Runtime.Current.ScreenWidth / 2f), MathF.Floor(Runtime.Current.ScreenHeight / 2f));
+        if (MonoHelper.IsRaycastHitUI(centre))
+        {
+            return;
+        }
+
+        if (Sounds.Instance is { } sounds)
+        {
+            sounds.PlaySound(sounds.Sfx_Horn);
+        }
+
+        if (_cars.Count > 0 && !IsSolvedAllCar)
+        {
+            var car = _cars[Runtime.Current.Random.Range(0, _cars.Count)];
+            if ((!car.IsSolved || !car.IsMoving) && car.id != GameConstant.ID_FIRE_TRUCK)
+            {
+                car.emojiController?.OnEmojiAppear(EmojiType.Waiting, Runtime.Current.Random.Range(0, BaseCar.EmojiVariants));
+            }
+        }
+
+    }
 }

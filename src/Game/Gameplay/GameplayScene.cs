@@ -1,15 +1,47 @@
-using System.Numerics;
 using QorvaSDK;
-using RightOfWay.Art;
 using RightOfWay.Data;
+using RightOfWay.Engine.Content;
 using RightOfWay.Engine.Scenes;
-using RightOfWay.Home;
 
 namespace RightOfWay.Gameplay;
 
-/// <summary>The gameplay scene as it stands before the board: the scene's canvases and the level header.</summary>
+/// <summary>The gameplay scene: its canvases, camera and light, the play screen, the effects, the wallet, and the play controller that builds the level.</summary>
 public static class GameplayScene
 {
-    public static void Register(Runtime runtime) =>
-        runtime.Scenes.Register(nameof(SceneName.Gameplay), () => HomeScene.Stage(Palette.Asphalt, $"Level {GameConstant.LEVEL_LOAD}", Tone.Blue, new Vector2(0.5f, 1), new Vector2(0, -150)));
+    public static void Register(Runtime runtime)
+    {
+        GameplayTemplates.Register();
+        runtime.Scenes.Register(nameof(SceneName.Gameplay), Build);
+    }
+
+    private static void Build()
+    {
+        SceneCanvases.Create();
+        var scale = BoardScale(GameConstant.LEVEL_LOAD);
+        BoardArt.CameraRig(scale).SetParent(null);
+        GameplayUI.BuildScreen();
+
+        var services = new Node("Gameplay");
+        services.SetParent(null);
+        services.AddComponent<FxGameplayManager>();
+        services.AddComponent<CurrencyManager>();
+        services.AddComponent<AssetManager>();
+        var world = new Node("Board");
+        world.SetParent(null);
+        services.AddComponent<GameplayTouchManager>();
+        services.AddComponent<GameplayManager>(m => m.World = world);
+    }
+
+    // The camera frames the board before it is built; a template that does not read is reported by the level load.
+    private static float BoardScale(int level)
+    {
+        try
+        {
+            return LevelFiles.ReadBoard(level).scale;
+        }
+        catch (LevelContentError)
+        {
+            return 1;
+        }
+    }
 }

@@ -1,0 +1,285 @@
+using QorvaSDK;
+using RightOfWay.Data;
+using RightOfWay.Engine;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Outcome;
+
+namespace RightOfWay.Gameplay;
+
+/// <summary>How a level ends: the moves under way, the end test, the recording of a win or a loss, revives, and what comes after a win.</summary>
+public sealed partial class GameplayManager
+{
+    public void OnCompleteCarMove(CarMove move)
+    {
+        if (_currentProcess == move)
+        {
+            _currentProcess = null;
+        }
+    }
+
+    /// <summary>A solved vehicle sets off: it will leave the board.</summary>
+    public void AddProcessCar(CarMove move)
+    {
+        if (IsSolvedAllCar && GameplayUI.Instance is { } ui)
+        {
+            ui.DisableSkipButton();
+        }
+
+        _listProcessCar.Add(move);
+    }
+
+    /// <summary>A move has ended; the end test runs.</summary>
+    public void RemoveProcessCar(CarMove move)
+    {
+        _listProcessCar.Remove(move);
+        CheckCarFinish();
+    }
+
+    public void OnCarFinish(CarController car) => _cars.Remove(car);
+
+    /// <summary>
+    /// Won when no vehicle is left, lost when none may move. It waits while any move is driving, the
+    /// undecided one included, so a last move that frees the last vehicle always wins.
+    /// </summary>
+    public void CheckCarFinish()
+    {
+        if (_isFinish || _listProcessCar.Count > 0 || _currentProcess is not null)
+        {
+            return;
+        }
+
+        if (_cars.Count == 0)
+        {
+            FinishGame(true);
+            return;
+        }
+
+        if (MovesLeft > 0)
+        {
+            return;
+        }
+
+        FinishGame(false);
+        PopupLose.Show(LoseType.OutOfMove, OnReviveOutOfMove, 0, 0);
+    }
+
+    /// <summary>Records the outcome once; nothing while the level is already decided or a move is undecided.</summary>
+    public void FinishGame(bool isWin)
+    {
+        if (_isFinish || _currentProcess is not null)
+        {
+            return;
+        }
+
+        _isFinish = true;
+        if (isWin)
+        {
+            RecordWin();
+        }
+        else
+        {
+            RecordLoss();
+        }
+    }
+
+    /// <summary>A loss of any kind: the level race is decided when due, the record saved, the season recounted.</summary>
+    private static void RecordLoss()
+    {
+        DataGameSave.CheckFinishLevelRace();
+        DataGameSave.SaveToLocal();
+        DataGameSave.UpdateCountPlayChangeSeason();
+    }
+
+    private void RecordWin()
+    {
+        var data = DataGameSave.data;
+        var mode = GameConstant.PLAY_MODE;
+        if (mode is PlayMode.Normal or PlayMode.Boss)
+        {
+            QorvaGameStatics.PreviousLevel = data.CurrentLevel;
+            data.CurrentLevel = Math.Min(data.CurrentLevel + 1, ConfigManager.HighestActiveLevel());
+            QorvaGameStatics.IsAnimationLevelHome = true;
+        }
+
+        var seconds = (int)(Clock.Now - _timeStartLevel).TotalSeconds % 60;
+        if (GameConstant.LEVEL_LOAD == 1)
+        {
+            QorvaAnalyticsManager.LogEvent(FirstLevelTimeEvent(seconds));
+        }
+
+        DataGameSave.AddQuestValue("QUEST_COMPLETE_LEVEL", 1, 0);
+        if (mode == PlayMode.Boss)
+        {
+            DataGameSave.AddQuestValue("QUEST_COMPLETE_BOSS", 1, 0);
+        }
+
+        if (mode is PlayMode.Hard or PlayMode.SuperHard)
+        {
+            DataGameSave.CompleteChallengeLevel(GameConstant.LEVEL_LOAD);
+            DataGameSave.AddQuestValue("QUEST_COMPLETE_CHALLENGE", 1, 0);
+        }
+
+        var used = _moveAmountLevel - MovesLeft;
+        SendPass("level_pass", mode, used, seconds);
+        if (_passPerfectLevel)
+        {
+            SendPass("level_passperfect", mode, used, seconds);
+        }
+
+        if (DataGameSave.IsRacing && !DataGameSave.IsCompleteLevelRace)
+        {
+            DataGameSave.UpdateRace();
+        }
+
+        DataGameSave.CheckFinishLevelRace();
+        DataGameSave.SaveToLocal();
+        DataGameSave.UpdateCountPlayChangeSeason();
+
+        // Shown once everything is recorded, so the record stands whatever the popup does.
+        PopupWin.Show();
+    }
+
+    private static void SendPass(string family, PlayMode mode, int used, int seconds)
+    {
+        QorvaAnalyticsManager.LogEvent(LevelEvents.Plain(family, mode));
+        QorvaAnalyticsManager.LogEventDataTracking(LevelEvents.Numbered(family, mode, GameConstant.LEVEL_LOAD), GameConstant.TrophyInUse4Event, used, seconds);
+    }
+
+    /// <summary>The bucket of the seconds part (whole minutes dropped) of the first level's time.</summary>
+    public static string FirstLevelTimeEvent(int seconds) => seconds switch
+    {
+        >= 1 and <= 5 => "ftue_complete_0_5",
+        >= 6 and <= 10 => "ftue_complete_6_10",
+        >= 11 and <= 15 => "ftue_complete_11_15",
+        >= 16 and <= 20 => "ftue_complete_16_20",
+        >= 21 and <= 25 => "ftue_complete_21_25",
+        >= 26 and <= 30 => "ftue_complete_26_30",
+        _ => "ftue_complete_30",
+    };
+
+    /// <summary>The win popups are done: the journey gift when the level has one, then on.</summary>
+    public void FinishToHome()
+    {
+        var wasFirstLevel = GameConstant.LEVEL_LOAD == 1;
+        if (GameConstant.REWARD_COMPLETE_LEVEL is { } gift)
+        {
+            GameConstant.REWARD_COMPLETE_LEVEL = null;
+            PopupReward.ShowClaimReward(gift, PopupRewardWhere.JourneyGift, OnCheckChangeScene, PopupRewardType.OneMoreGift);
+        }
+        else
+        {
+            OnCheckChangeScene();
+        }
+
+        if (wasFirstLevel)
+        {
+            QorvaAnalyticsManager.LogEvent("ftue_complete");
+        }
+    }
+
+    /// <summary>Straight into the next level, or home where that level opens a feature; challenge levels always go home.</summary>
+    public void OnCheckChangeScene()
+    {
+        var level = DataGameSave.data.CurrentLevel;
+        var opensFeature = level == GameRemoteConfigValues.dailyquest_unlock_level || level == GameRemoteConfigValues.spin_unlock_level ||
+                           level == GameRemoteConfigValues.challenge_unlock_level || level == GameRemoteConfigValues.trophyboost_unlock_level;
+        if (GameConstant.PLAY_MODE is PlayMode.Normal or PlayMode.Boss && !opensFeature)
+        {
+            var row = ConfigManager.ReadLevelTable().GetValueOrDefault(level);
+            GameConstant.LEVEL_LOAD = level;
+            GameConstant.PLAY_MODE = row is { isBoss: true } ? PlayMode.Boss : PlayMode.Normal;
+            GameConstant.REWARD_COMPLETE_LEVEL = row is null || row.reward < 0 ? null : ConfigManager.Instance?.GetJourneyReward(row.reward);
+            Scenes.ChangeScene(SceneName.Gameplay, true);
+            return;
+        }
+
+        Scenes.ChangeScene(SceneName.Home, true);
+    }
+
+    /// <summary>Home from the settings popup during play.</summary>
+    public void BackHome()
+    {
+        DataGameSave.CheckFinishLevelRace();
+        Scenes.ChangeScene(SceneName.Home, true);
+    }
+
+    public void OnCitizenRevive()
+    {
+        // Walkers come with the board's obstacles, which this board does not place yet.
+    }
+
+    public void OnCarRevive()
+    {
+        for (var i = _cars.Count - 1; i >= 0; i--)
+        {
+            _cars[i].ResetPosition();
+        }
+    }
+
+    /// <summary>Pays a revive: an advertisement was watched, or the coins suffice and are taken. False when they do not.</summary>
+    private static bool PayRevive(bool watchedAd)
+    {
+        if (watchedAd)
+        {
+            return true;
+        }
+
+        var price = (int)GameRemoteConfigValues.coinspend_revive;
+        if (DataGameSave.data.Coin < price)
+        {
+            return false;
+        }
+
+        if (CurrencyManager.Instance is { } wallet)
+        {
+            wallet.Coin -= price;
+        }
+        else
+        {
+            DataGameSave.data.Coin -= price;
+        }
+
+        return true;
+    }
+
+    private void OnReviveOutOfMove(bool watchedAd)
+    {
+        if (!PayRevive(watchedAd))
+        {
+            return;
+        }
+
+        AddMoves(GameConstant.ADD_MOVE_DEFAULT_VALUE);
+        _isFinish = false;
+        OnStartTimer(true, ReviveFireTruckType.ReviveFail);
+    }
+
+    private void OnReviveOutOfTime(bool watchedAd)
+    {
+        if (!PayRevive(watchedAd))
+        {
+            return;
+        }
+
+        _isFinish = false;
+        OnCitizenRevive();
+        OnStartTimer(true, ReviveFireTruckType.ReviveOutOfTime);
+        if (MovesLeft <= 0)
+        {
+            AddMoves(GameConstant.ADD_MOVE_DEFAULT_VALUE);
+        }
+    }
+
+    private void AddMoves(int moves)
+    {
+        if (GameplayUI.Instance is { } ui)
+        {
+            ui.AddMove(moves);
+            _movesLeft = ui.MoveAmount;
+        }
+        else
+        {
+            _movesLeft += moves;
+        }
+    }
+}

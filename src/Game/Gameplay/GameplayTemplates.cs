@@ -1,0 +1,68 @@
+using System.Numerics;
+using RightOfWay.Data;
+using RightOfWay.Engine.Content;
+using RightOfWay.Engine.Physics;
+using RightOfWay.Engine.Scenes;
+
+namespace RightOfWay.Gameplay;
+
+/// <summary>The vehicle templates of the board: a node carrying the collider, the vehicle and its body, with its look as a child.</summary>
+public static class GameplayTemplates
+{
+    public static readonly string[] Vehicles = ["Gameplay/Vehicles/Car", "Gameplay/Vehicles/Truck", "Gameplay/Vehicles/Bulldozer", "Gameplay/Vehicles/Fire Truck"];
+
+    /// <summary>Length of each template's vehicle at board scale 1; all are 0.44 wide.</summary>
+    private static readonly float[] _lengths = [0.8f, 1.2f, 0.9f, 1.2f];
+
+    public const float Width = 0.44f;
+
+    public const float Height = 0.3f;
+
+    public static void Register()
+    {
+        for (var i = 0; i < Vehicles.Length; i++)
+        {
+            var template = i;
+            Templates.Register(Vehicles[i], () => Vehicle(template, withLook: true));
+        }
+    }
+
+    /// <summary>A vehicle of template 0 to 3; <paramref name="withLook"/> adds its model, its arrow and its emoji bubble.</summary>
+    public static Node Vehicle(int template, bool withLook)
+    {
+        var kind = template + 1;
+        var length = _lengths[template];
+        var node = new Node(Path.GetFileName(Vehicles[template])) { Tag = "Obstacle" };
+        var box = node.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(Width, length, Height);
+            b.Center = new Vector3(0, 0, Height / 2);
+            b.IsTrigger = true;
+        });
+        var pivot = node.AddChild(new Node("Pivot"));
+        pivot.LocalPosition = new Vector3(0, -length / 2, 0);
+        VehicleLook? look = null;
+        EmojiController? emoji = null;
+        if (withLook)
+        {
+            var random = Runtime.Current.Random;
+            look = VehicleLook.Build(kind, DataGameSave.data?.CurrentSeason ?? 0, random.Range(0, 8));
+            node.AddChild(look.Root);
+            emoji = node.AddComponent<EmojiController>();
+        }
+
+        var car = node.AddComponent<CarController>(c =>
+        {
+            c.id = kind;
+            c._boxCollider = box;
+            c.Look = look;
+            c.emojiController = emoji;
+        });
+        node.AddComponent<CarCollision>(c =>
+        {
+            c._car = car;
+            c._pivot = pivot;
+        });
+        return node;
+    }
+}
