@@ -168,4 +168,24 @@ public sealed class PlaySessionTests
         Assert.Equal(20, DataGameSave.data.CurrentLevel);
         Assert.Empty(play.Faults);
     }
+
+    [Fact]
+    public void A_board_reset_puts_every_vehicle_back_unsolved_at_its_start()
+    {
+        using var play = new PlayFixture(Board(5));
+        play.Tap(play.Car(1));
+        play.Game.StepSeconds(0.2);
+        Assert.True(play.Car(1).IsSolved);
+
+        play.Manager.OnCarRevive();
+        Assert.All(play.Cars, c => Assert.False(c.IsSolved || c.IsMoving));
+        Assert.Equal(new Vector3(0, 1, 0), play.Car(1).Node.LocalPosition);
+        Assert.Null(play.Manager.CurrentProcess);
+
+        // It can be tapped again and leaves as before.
+        play.Tap(play.Car(1));
+        play.Game.StepSeconds(2);
+        Assert.Single(play.Cars);
+        Assert.Empty(play.Faults);
+    }
 }

@@ -102,6 +102,7 @@ public class CarController : BaseCar
             FinishMove(move);
         }
 
+        Node.GetComponent<CarCollision>()?.CancelWobble();
         _pointIndex = 0;
         _elapsedMove = 0;
         _isRevert = false;
