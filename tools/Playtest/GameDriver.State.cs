@@ -16,7 +16,11 @@ public sealed partial class GameDriver
         {
             ["scene"] = _runtime.Scenes.Active,
             ["level"] = _runtime.Scenes.Active == nameof(SceneName.Gameplay) ? GameConstant.LEVEL_LOAD : DataGameSave.data?.CurrentLevel ?? 0,
+            ["moves"] = 0,
+            ["finished"] = false,
+            ["countdown"] = 0,
             ["popups"] = new JArray(VisiblePopups().ToArray<object>()),
+            ["cars"] = new JArray(),
             ["buttons"] = new JArray(ReachableButtons().Select(b => new JObject
             {
                 ["name"] = b.Name,
@@ -27,6 +31,11 @@ public sealed partial class GameDriver
             ["texts"] = new JArray(VisibleTexts().ToArray<object>()),
             ["record"] = DataGameSave.data is null ? null : JObject.FromObject(DataGameSave.data, JsonSerializer.Create(ContentJson.Settings)),
         };
+        if (GameplayState() is { } play)
+        {
+            state.Merge(play);
+        }
+
         return state;
     }
 

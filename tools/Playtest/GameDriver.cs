@@ -156,6 +156,9 @@ public sealed partial class GameDriver : IDisposable
         "focus" => Focus(rest),
         "shot" => Shot(rest),
         "bench" => Bench(rest),
+        "level" => Level(rest),
+        "tap-car" => TapCar(rest),
+        "solve" => Solve(),
         _ => throw new ArgumentException($"Unknown command '{verb}'."),
     };
 
