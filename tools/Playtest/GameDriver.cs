@@ -159,6 +159,7 @@ public sealed partial class GameDriver : IDisposable
         "level" => Level(rest),
         "tap-car" => TapCar(rest),
         "solve" => Solve(),
+        "play-to" => PlayTo(rest),
         _ => throw new ArgumentException($"Unknown command '{verb}'."),
     };
 

@@ -1,0 +1,60 @@
+using Newtonsoft.Json.Linq;
+using QorvaSDK;
+using RightOfWay.Data;
+using RightOfWay.Gameplay;
+
+namespace RightOfWay.Playtest;
+
+public sealed partial class GameDriver
+{
+    /// <summary>Game seconds that playing on to a level may take at the most for each level on the way.</summary>
+    private const double PlayToSecondsPerLevel = 180;
+
+    /// <summary>The buttons a player presses to get on, the most wanted first: close an advertisement, take a gift, decline an offer, try again, play.</summary>
+    private static readonly string[] _onwards = ["Close", "ClaimReward", "OnNoThanks", "OnRetry", "PlayGame"];
+
+    /// <summary>Plays on through every popup and screen by presses alone until the current level is <paramref name="rest"/>.</summary>
+    private JObject PlayTo(string rest)
+    {
+        var target = (int)Seconds(rest);
+        var from = DataGameSave.data.CurrentLevel;
+        if (target < from)
+        {
+            throw new ArgumentException($"The current level is {from} already.");
+        }
+
+        var limit = _runtime.Time + (PlayToSecondsPerLevel * Math.Max(1, target - from + 1));
+        var levels = 0;
+        while (DataGameSave.data.CurrentLevel < target || _runtime.Scenes.Active == nameof(SceneName.Loading))
+        {
+            if (_runtime.Time > limit)
+            {
+                throw new InvalidOperationException($"Still at level {DataGameSave.data.CurrentLevel} after {PlayToSecondsPerLevel} s a level.");
+            }
+
+            if (QorvaGameStatics.IsAnimating)
+            {
+                Frames(1);
+                continue;
+            }
+
+            var onward = ReachableButtons().Select(b => (Rank: Array.IndexOf(_onwards, b.Name), b)).Where(x => x.Rank >= 0).OrderBy(x => x.Rank).FirstOrDefault();
+            if (onward.b.Button is not null)
+            {
+                Press(onward.b.Pixel);
+                continue;
+            }
+
+            if (GameplayManager.Instance is { IsFinish: false, Cars.Count: > 0, IsCanTouchCar: true } && !VisiblePopups().Any())
+            {
+                Solve();
+                levels++;
+                continue;
+            }
+
+            Frames(1);
+        }
+
+        return new JObject { ["level"] = DataGameSave.data.CurrentLevel, ["played"] = levels };
+    }
+}
