@@ -78,6 +78,22 @@ internal sealed partial class VirtualDisplay : IDisposable
         p.WaitForExit();
     }
 
+    /// <summary>Runs xdotool on this display and returns what it printed.</summary>
+    public string XdotoolCapture(params string[] args)
+    {
+        var start = new ProcessStartInfo(XdotoolPath ?? throw new InvalidOperationException("xdotool is not installed.")) { UseShellExecute = false, RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = Name;
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(start)!;
+        var text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return text;
+    }
+
     /// <summary>Starts xdotool without waiting, so the window can poll while it acts.</summary>
     public Process XdotoolAsync(params string[] args)
     {

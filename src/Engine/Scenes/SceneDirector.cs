@@ -61,6 +61,7 @@ public sealed class SceneDirector(Runtime runtime)
         Active = load.Name;
         _builders[load.Name]();
         load.IsDone = true;
+        Log.Info($"Scene {load.Name} loaded.");
         runtime.Broadcast(c => c.OnSceneLoaded(load.Name));
     }
 }
