@@ -44,6 +44,7 @@ public static class LoadingScene
         // The wrappers append their handlers to the facade's lists for good, so their object outlives every scene.
         var services = new Node("QorvaServices");
         services.AddComponent<QorvaAdManager>();
+        services.AddComponent<IronSourceManager>();
         services.AddComponent<DontDestroy>();
         services.SetParent(null);
     }
