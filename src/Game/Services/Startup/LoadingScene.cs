@@ -36,7 +36,16 @@ public static class LoadingScene
         starterNode.SetParent(null);
 
         // Managers every scene calls without asking whether they exist; made after the starter, whose start loads the record they read.
-        Manager<Sounds>(s => s.IsPersistence = true);
+        Manager<Sounds>(s =>
+        {
+            s.IsPersistence = true;
+
+            // Only the copy that stays gets its sounds; they are made off the main thread.
+            if (Sounds.Instance is null)
+            {
+                _ = SoundBank.Fill(s);
+            }
+        });
         Manager<VibrationManager>(v => v.IsPersistence = true);
         Manager<RightOfWay.Data.ConfigManager>(c => c.IsPersistence = true);
         Manager<FitResoLoading>(_ => { });
