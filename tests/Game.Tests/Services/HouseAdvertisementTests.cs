@@ -17,6 +17,7 @@ public sealed class HouseAdvertisementTests : IDisposable
 
     public HouseAdvertisementTests()
     {
+        ClearFacadeLists();
         QorvaAdManager.IsCanShowAds = true;
         QorvaAdManager.IsBannerAvailable = false;
         QorvaAdManager.RewardedVideoTimer = 0;
@@ -35,12 +36,7 @@ public sealed class HouseAdvertisementTests : IDisposable
 
     public void Dispose()
     {
-        QorvaAdManager.OnInitSDK = null;
-        QorvaAdManager.OnShowBannerEventHandler = null;
-        QorvaAdManager.OnHideBannerEventHandler = null;
-        QorvaAdManager.OnShowInterstitialEventHandler = null;
-        QorvaAdManager.OnShowRewardedVideoEventHandler = null;
-        QorvaAdManager.Mediation = null;
+        ClearFacadeLists();
         QorvaAnalyticsManager.actLogEventInterstitialAdLoadCache = null;
         QorvaAnalyticsManager.actLogEventWithParameter = null;
         GameTime.Scale = 1;
@@ -215,6 +211,33 @@ public sealed class HouseAdvertisementTests : IDisposable
 
         Assert.True(wrapper.IsDestroyed);
         Assert.Null(QorvaAdManager.OnInitSDK);
+    }
+
+    [Fact]
+    public void A_wrapper_whose_object_is_gone_answers_no_request()
+    {
+        Start();
+        var handlers = (QorvaAdManager.OnShowRewardedVideoEventHandler, QorvaAdManager.OnShowBannerEventHandler);
+        QorvaAdManager.HideBanner();
+        _wrapper.Node.Destroy();
+
+        handlers.OnShowRewardedVideoEventHandler!(() => _calls.Add("reward"), "DefaultRewardedVideo", null, null, () => _calls.Add("failed"));
+        handlers.OnShowBannerEventHandler!();
+
+        Assert.Equal(["failed"], _calls.Where(c => c is "reward" or "failed"));
+        Assert.Null(Advertisement.Current);
+        Assert.False(BannerShown);
+    }
+
+    // The facade's lists are process-wide and keep every handler ever added, so each test starts them empty.
+    private static void ClearFacadeLists()
+    {
+        QorvaAdManager.OnInitSDK = null;
+        QorvaAdManager.OnShowBannerEventHandler = null;
+        QorvaAdManager.OnHideBannerEventHandler = null;
+        QorvaAdManager.OnShowInterstitialEventHandler = null;
+        QorvaAdManager.OnShowRewardedVideoEventHandler = null;
+        QorvaAdManager.Mediation = null;
     }
 
     private static Node? FindRoot(string name) => Runtime.Current.Roots.FirstOrDefault(r => r.Name == name);

@@ -50,9 +50,9 @@ public static class MusicComposer
             var minor = degree is Vi;
 
             // Bass: the root on beats one and three, its fifth on the last half beat.
-            Tone(b, start, 1.8 * beat, Note(root - 24), Note(root - 24), Waveform.Warm, 0.9, attack: 0.02, wrap: true);
-            Tone(b, start + (2 * beat), 1.4 * beat, Note(root - 24), Note(root - 24), Waveform.Warm, 0.8, attack: 0.02, wrap: true);
-            Tone(b, start + (3.5 * beat), 0.5 * beat, Note(root - 17), Note(root - 17), Waveform.Warm, 0.6, attack: 0.02, wrap: true);
+            Tone(b, start, 1.8 * beat, Note(root - 24), Note(root - 24), Waveform.Warm, 0.6, attack: 0.02, wrap: true);
+            Tone(b, start + (2 * beat), 1.4 * beat, Note(root - 24), Note(root - 24), Waveform.Warm, 0.55, attack: 0.02, wrap: true);
+            Tone(b, start + (3.5 * beat), 0.5 * beat, Note(root - 17), Note(root - 17), Waveform.Warm, 0.4, attack: 0.02, wrap: true);
 
             // Chords: three soft notes held over the bar and into the next.
             foreach (var step in minor ? new[] { 0, 3, 7 } : [0, 4, 7])

@@ -18,6 +18,11 @@ public sealed partial class IronSourceManager
     /// <summary>Shows the loaded banner; with none loaded, asks for one a little later instead.</summary>
     public void ShowBannerAd()
     {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         if (!IsBannerAvailable)
         {
             RetryLoadBanner();
@@ -28,7 +33,7 @@ public sealed partial class IronSourceManager
     }
 
     // The remove-ads frame over the banner is the frame's own concern; hiding leaves it as it is.
-    public void HideBannerAd() => Network.HideBanner();
+    public void HideBannerAd() => Live?.HideBanner();
 
     private void LoadBanner() => Network.LoadBanner();
 

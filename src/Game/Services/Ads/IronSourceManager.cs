@@ -21,9 +21,9 @@ public sealed partial class IronSourceManager : QorvaAdManager, IMediationReadin
 
     private HouseAdNetwork? _network;
 
-    public bool IsIronSourceAdInterstitialReady => _network?.IsInterstitialReady ?? false;
+    public bool IsIronSourceAdInterstitialReady => Live?.IsInterstitialReady ?? false;
 
-    public bool IsIronSourceAdRewardReady => _network?.IsRewardedVideoAvailable ?? false;
+    public bool IsIronSourceAdRewardReady => Live?.IsRewardedVideoAvailable ?? false;
 
     bool IMediationReadiness.IsInterstitialReady => IsIronSourceAdInterstitialReady;
 
@@ -31,6 +31,12 @@ public sealed partial class IronSourceManager : QorvaAdManager, IMediationReadin
 
     /// <summary>The mediation service itself; none before the component is created.</summary>
     internal HouseAdNetwork Network => _network ??= new HouseAdNetwork(Node);
+
+    /// <summary>
+    /// The network while this wrapper's object lives. Its handlers stay on the facade's lists for good,
+    /// so one whose object is gone must answer nothing rather than show a card in a later game.
+    /// </summary>
+    private HouseAdNetwork? Live => IsDestroyed ? null : _network;
 
     public bool IsLoadRewardedAd() => IsIronSourceAdRewardReady;
 
@@ -64,6 +70,11 @@ public sealed partial class IronSourceManager : QorvaAdManager, IMediationReadin
 
     public void Init()
     {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         var network = Network;
         network.SetUserId(DeviceUserId());
         network.SetMetaData("is_child_directed", "false");

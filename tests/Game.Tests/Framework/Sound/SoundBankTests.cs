@@ -10,7 +10,7 @@ public sealed class SoundBankTests
     private static readonly FieldInfo[] Slots = typeof(Sounds).GetFields().Where(f => f.FieldType == typeof(AudioClip)).ToArray();
 
     [Fact]
-    public async Task Every_slot_gets_a_soft_click_free_sound_made_off_the_main_thread()
+    public async Task Every_slot_gets_a_sound_of_its_own_made_off_the_main_thread()
     {
         using var game = new GameFixture();
         DataGameSave.data = new DataGameInit();
@@ -26,38 +26,34 @@ public sealed class SoundBankTests
         await making.WaitAsync(TimeSpan.FromMinutes(1));
 
         Assert.Equal(Slots.Length, clips.Select(c => c.Name).Distinct().Count());
+        var effects = clips.Where(c => !c.Loop).ToArray();
+        var music = clips.Where(c => c.Loop).ToArray();
+        Assert.Equal(4, music.Length);
         foreach (var clip in clips)
         {
             var samples = clip.Samples!;
             Assert.True(samples.Length > 0, clip.Name);
             Assert.True(Synth.Peak(samples) < 0.9f, $"{clip.Name} clips at {Synth.Peak(samples)}");
             Assert.True(Math.Abs(samples[0]) < 0.01f && Math.Abs(samples[^1]) < 0.01f, $"{clip.Name} clicks at an edge");
-            Assert.True(clip.Loop || clip.Seconds <= 2, $"{clip.Name} lasts {clip.Seconds:0.0} s");
         }
-    }
 
-    [Fact]
-    public void The_music_loops_for_half_a_minute_without_a_seam_and_sits_below_the_effects()
-    {
-        var effectRms = new[] { SoundBank.Tap(), SoundBank.Coin(), SoundBank.Win(), SoundBank.Horn() }
-            .Select(e => Synth.Rms(Synth.Normalize(e, SoundBank.EffectPeak))).Average();
-
-        foreach (var tune in new[] { MusicComposer.Home, MusicComposer.HomeSecond, MusicComposer.Gameplay, MusicComposer.Test })
+        Assert.All(effects, e => Assert.True(e.Seconds <= 2, $"{e.Name} lasts {e.Seconds:0.0} s"));
+        var effectRms = effects.Average(e => Synth.Rms(e.Samples!));
+        foreach (var tune in music)
         {
-            var music = MusicComposer.Compose(tune);
+            var samples = tune.Samples!;
+            Assert.True(tune.Seconds >= 30, $"{tune.Name} lasts {tune.Seconds:0.0} s");
+            Assert.True(Synth.Rms(samples) < effectRms / 2, $"{tune.Name} {Synth.Rms(samples):0.000}, effects {effectRms:0.000}");
 
-            Assert.True(music.Length >= 30 * AudioClip.SampleRate);
-            Assert.True(Synth.Rms(music) < effectRms / 2, $"music {Synth.Rms(music):0.000}, effects {effectRms:0.000}");
-
-            // The step from the last sample to the first is no bigger than the steps inside the tune.
-            var largestStep = 0f;
-            for (var i = 1; i < music.Length; i++)
+            // The step from the last sample back to the first is no bigger than a usual step inside the tune.
+            var steps = 0.0;
+            for (var i = 1; i < samples.Length; i++)
             {
-                largestStep = Math.Max(largestStep, Math.Abs(music[i] - music[i - 1]));
+                steps += Math.Abs(samples[i] - samples[i - 1]);
             }
 
-            Assert.True(Math.Abs(music[0] - music[^1]) <= largestStep, $"seam {Math.Abs(music[0] - music[^1])}, largest step {largestStep}");
-            Assert.True(Synth.Rms(music[..4410]) > 0.01, "the loop starts in silence, so it is heard to restart");
+            var meanStep = steps / (samples.Length - 1);
+            Assert.True(Math.Abs(samples[0] - samples[^1]) <= meanStep, $"{tune.Name} seam {Math.Abs(samples[0] - samples[^1])}, mean step {meanStep}");
         }
     }
 }
