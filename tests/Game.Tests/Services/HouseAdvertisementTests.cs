@@ -114,6 +114,27 @@ public sealed class HouseAdvertisementTests : IDisposable
         Assert.Null(Advertisement.Current);
     }
 
+    [Theory]
+    [InlineData(145)]
+    [InlineData(147, "IS_20_9")]
+    [InlineData(150, "IS_TABLET_7_INCH")]
+    [InlineData(150, "IS_18_9", "IS_FOLD4_MAIN")]
+    public void The_banner_strip_is_as_tall_as_the_banner_of_the_screen_class(float height, params string[] flags)
+    {
+        var fields = flags.Select(f => typeof(FitReso).GetField(f)!).ToArray();
+        Array.ForEach(fields, f => f.SetValue(null, true));
+        try
+        {
+            Start();
+            var strip = FindRoot("Banner")!.Find("Strip")!.GetComponent<UiRect>()!;
+            Assert.Equal(height, strip.Size.Y);
+        }
+        finally
+        {
+            Array.ForEach(fields, f => f.SetValue(null, false));
+        }
+    }
+
     [Fact]
     public void Remove_ads_set_before_the_network_starts_loads_no_banner_and_no_interstitial()
     {
