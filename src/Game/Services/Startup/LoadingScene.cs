@@ -36,7 +36,16 @@ public static class LoadingScene
         starterNode.SetParent(null);
 
         // Managers every scene calls without asking whether they exist; made after the starter, whose start loads the record they read.
-        Manager<Sounds>(s => s.IsPersistence = true);
+        Manager<Sounds>(s =>
+        {
+            s.IsPersistence = true;
+
+            // Only the copy that stays gets its sounds; they are made off the main thread.
+            if (Sounds.Instance is null)
+            {
+                _ = SoundBank.Fill(s);
+            }
+        });
         Manager<VibrationManager>(v => v.IsPersistence = true);
         Manager<RightOfWay.Data.ConfigManager>(c => c.IsPersistence = true);
         Manager<FitResoLoading>(_ => { });
@@ -44,6 +53,7 @@ public static class LoadingScene
         // The wrappers append their handlers to the facade's lists for good, so their object outlives every scene.
         var services = new Node("QorvaServices");
         services.AddComponent<QorvaAdManager>();
+        services.AddComponent<IronSourceManager>();
         services.AddComponent<DontDestroy>();
         services.SetParent(null);
     }
