@@ -28,6 +28,12 @@ public sealed partial class GameDriver
                 yield return popup.GetType().Name;
             }
         }
+
+        // A full-screen advertisement stands in front of everything.
+        if (Advertisement.Current is { IsActiveAndEnabled: true })
+        {
+            yield return nameof(Advertisement);
+        }
     }
 
     /// <summary>The buttons a press would reach now and that would take it.</summary>
