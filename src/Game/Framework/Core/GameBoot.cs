@@ -42,6 +42,6 @@ internal static class GameRegistry
         LoadingScene.Register(runtime);
         RightOfWay.Home.HomeScene.Register(runtime);
         RightOfWay.Gameplay.GameplayScene.Register(runtime);
-        RightOfWay.Gameplay.GameplayUI.RegisterTemplates();
+        RightOfWay.Outcome.OutcomeTemplates.Register();
     }
 }
