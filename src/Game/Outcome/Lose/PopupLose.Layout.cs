@@ -25,6 +25,7 @@ public sealed partial class PopupLose
         var coinRevive = Button(Tone.Blue, "Revive", popup.OnReviveCoins, ReviveButtonWidth, ReviveButtonHeight);
         var adRevive = Button(Tone.Green, "Revive", popup.OnReviveAds, ReviveButtonWidth, ReviveButtonHeight).NeedsAd();
         var noThanks = Body("No, thanks", 400, 44);
+        noThanks.GetComponent<Label>()!.RaycastTarget = true;
         noThanks.AddComponent<ButtonCustom>(b => b.onClick = popup.OnNoThank);
         var revive = Column(24, Row(28, coinRevive, adRevive), noThanks);
         revive.Name = "Revive";

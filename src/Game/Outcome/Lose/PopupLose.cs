@@ -95,7 +95,7 @@ public sealed partial class PopupLose : Popup<PopupLose>, IPopup
         {
             noThanks.SetActive(false);
             text.Alpha = 0;
-            _running.Add(Tweens.Delay(noThanks, NoThanksDelay, () =>
+            _running.Add(Tweens.Delay(Node, NoThanksDelay, () =>
             {
                 noThanks.SetActive(true);
                 _running.Add(Tweens.To(noThanks, () => text.Alpha, a => text.Alpha = a, 1, NoThanksFade).SetRealtime());
