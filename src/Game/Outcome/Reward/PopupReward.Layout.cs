@@ -64,6 +64,8 @@ public sealed partial class PopupReward
         });
         background.SetActive(false);
         panel.SetActive(false);
+        doubleGroup.SetActive(false);
+        oneMoreGroup.SetActive(false);
         return root;
     }
 
