@@ -44,6 +44,7 @@ public sealed class OutcomeWindowTests
             var play = Shot(window, runtime, folder, "play", 0.2);
             var lose = Shot(window, runtime, folder, "lose", 0.5, () => PopupLose.Show(LoseType.OutOfMove, _ => { }, 0, 0));
             var retry = Shot(window, runtime, folder, "lose-retry", 1, () => PopupLose._Instance!.OnNoThank());
+            var police = Shot(window, runtime, folder, "lose-police", 2.6, () => PopupLose.Show(LoseType.Failed, _ => { }, GameConstant.FAILED_REASON_POLICE_CAUGHT, 0));
             PopupLose._Instance!.Disable();
             screen.RewardCoin = 12;
             var win = Shot(window, runtime, folder, "win", 0.7, PopupWin.Show);
@@ -61,7 +62,7 @@ public sealed class OutcomeWindowTests
             // The dark header over the grey road; a cream card under a gold plate on each popup.
             var header = play.GetPixel(270, 60);
             Assert.True(header.Red < 80 && header.Blue > header.Red, $"header is {header}");
-            foreach (var (name, picture) in new[] { ("lose", lose), ("retry", retry), ("win", win) })
+            foreach (var (name, picture) in new[] { ("lose", lose), ("retry", retry), ("police", police), ("win", win) })
             {
                 var (cream, gold, _) = Count(picture);
                 Assert.True(cream > 3000, $"{name} cream card: {cream}");

@@ -93,6 +93,36 @@ public sealed class PopupLoseTests : IDisposable
     }
 
     [Fact]
+    public void A_boss_level_sends_the_boss_forms_of_its_continues()
+    {
+        GameConstant.PLAY_MODE = PlayMode.Boss;
+        DataGameSave.data.Coin = 5000;
+        Lose(LoseType.OutOfMove, 0);
+        _world.Press(nameof(PopupLose.OnReviveCoins));
+        Lose(LoseType.OutOfMove, 0);
+        _world.Press(nameof(PopupLose.OnReviveAds));
+        _world.Rewarded.Single()!();
+
+        Assert.Equal([false, true], _revives);
+        Assert.Contains("level_continue_coin_5moves_blv12", _world.Events);
+        Assert.Contains("level_continue_rw_5moves_blv12", _world.Events);
+        Assert.Single(_world.Events, "level_continue_blv");
+    }
+
+    [Theory]
+    [InlineData(2000, true, 0)]
+    [InlineData(1999, false, 1999)]
+    public void The_revive_price_is_taken_through_the_wallet_only_when_the_player_has_it(int coins, bool paid, int left)
+    {
+        CurrencyManager.Instance!.Coin = coins;
+
+        Assert.Equal(paid, RevivePayment.TryPay());
+        Assert.Equal(left, _world.Coins);
+        _world.Game.Step();
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), _world.CounterText);
+    }
+
+    [Fact]
     public void With_advertisements_cheated_the_revive_is_paid_at_once()
     {
         var settings = QorvaSDKSettings.Load()!;

@@ -36,7 +36,8 @@ public sealed partial class PopupLose
         retry.SetParent(buttons);
 
         var picture = Picture("lose_moves", 360);
-        var warning = Body("Don't hit the pedestrian");
+        // Built on the longest warning, so that each one fits.
+        var warning = Body("Crossing the red light will get you fined.");
         var coins = Body("0", 300);
         var root = Dialog("Out of move", onClose: null, Column(32,
             picture,
