@@ -42,5 +42,6 @@ internal static class GameRegistry
         LoadingScene.Register(runtime);
         RightOfWay.Home.HomeScene.Register(runtime);
         RightOfWay.Gameplay.GameplayScene.Register(runtime);
+        RightOfWay.Outcome.OutcomeTemplates.Register();
     }
 }

@@ -1,0 +1,15 @@
+using RightOfWay.Gameplay;
+
+namespace RightOfWay.Outcome;
+
+/// <summary>Registers the templates of the play screen and of the popups that end a level.</summary>
+public static class OutcomeTemplates
+{
+    public static void Register()
+    {
+        GameplayUI.RegisterTemplates();
+        PopupWin.Register();
+        PopupLose.Register();
+        PopupReward.Register();
+    }
+}

@@ -1,0 +1,35 @@
+using RightOfWay.Engine.Content;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Ui;
+using static RightOfWay.Art.Kit;
+
+namespace RightOfWay.Outcome;
+
+public sealed partial class PopupWin
+{
+    public static void Register() => Templates.Register(TemplatePath, Build);
+
+    private static Node Build()
+    {
+        var coin = Picture("icon_coin", 150);
+        var earned = Caption("x0", 96, 420);
+        var balance = Body("0", 320);
+        var root = Dialog("Level Complete!", onClose: null, Column(36,
+            Picture("win_cup", 380),
+            Body("Every car found its way!"),
+            Row(20, coin, earned),
+            Row(12, Picture("icon_coin", 64), balance)));
+
+        var parts = Find(root);
+        root.AddComponent<PopupWin>(p =>
+        {
+            p.Root = parts.Root;
+            p.Background = parts.Background.Node;
+            p.Panel = parts.Panel;
+            p._imgCoin = coin.GetComponent<Image>();
+            p._txtCoinEarned = earned.GetComponent<Label>();
+            p._txtCurrentPlayerCoin = balance.GetComponent<Label>();
+        });
+        return root;
+    }
+}

@@ -1,0 +1,45 @@
+using RightOfWay.Data;
+
+namespace QorvaSDK;
+
+/// <summary>
+/// The requests that the game's screens make, each with its counted events written here once: a
+/// watched rewarded advertisement counts "ad_rw_day_", "ad_rw_lv_" and "ad_rw_place_"; an
+/// interstitial counts the "ad_in_" forms, and only when one was ready right after the request.
+/// </summary>
+public static class AdAccounting
+{
+    /// <summary>Asks for a rewarded advertisement; once it has paid, <paramref name="onEarned"/> runs and the watch is counted under <paramref name="place"/>.</summary>
+    public static void WatchRewarded(string place, Action onEarned) =>
+        QorvaAdManager.ShowRewarded(() =>
+        {
+            onEarned();
+            Count("ad_rw_", place, QorvaConstants.ACCUM_RW_DAY, QorvaConstants.ACCUM_RW_LV, QorvaConstants.ACCUM_RW_PLACE);
+        }, QorvaAdManager.DefaultPlacementRewarded);
+
+    /// <summary>Asks for an interstitial, with the busy indicator first or without it, and counts it under <paramref name="place"/> when one was ready.</summary>
+    public static void RequestInterstitial(string place, bool withIndicator)
+    {
+        if (withIndicator)
+        {
+            QorvaAdManager.ShowInterstitial(QorvaAdManager.DefaultPlacementInterstitial);
+        }
+        else
+        {
+            QorvaAdManager.ShowInterstitialWithoutIndicator(QorvaAdManager.DefaultPlacementInterstitial);
+        }
+
+        if (QorvaAdManager.IsInterstitialAvailable())
+        {
+            Count("ad_in_", place, QorvaConstants.ACCUM_IN_DAY, QorvaConstants.ACCUM_IN_LV, QorvaConstants.ACCUM_IN_PLACE);
+        }
+    }
+
+    private static void Count(string prefix, string place, string dayCounter, string levelCounter, string placeCounter)
+    {
+        var level = GameConstant.LEVEL_LOAD;
+        QorvaAnalyticsManager.LogEventDataTracking(prefix + "day_" + QorvaConstants.Get_User_Return_Game, dayCounter, level, "accum");
+        QorvaAnalyticsManager.LogEventDataTracking(prefix + "lv_" + level, levelCounter, level, "accum");
+        QorvaAnalyticsManager.LogEventDataTracking(prefix + "place_" + place, placeCounter, level, "accum");
+    }
+}

@@ -1,0 +1,115 @@
+using QorvaSDK;
+using RightOfWay.Data;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Gameplay;
+
+namespace RightOfWay.Tests.Outcome;
+
+/// <summary>
+/// A level being played: the gameplay scene's canvases and play screen with its coin counter, a
+/// fresh record, the analytics written down and every rewarded advertisement held until the test
+/// lets it pay.
+/// </summary>
+internal sealed class OutcomeWorld : IDisposable
+{
+    public OutcomeWorld(int level = 12, PlayMode mode = PlayMode.Normal)
+    {
+        Game = new GameFixture();
+        DataGameSave.data = new DataGameInit { CurrentLevel = level };
+        GameConstant.LEVEL_LOAD = level;
+        GameConstant.PLAY_MODE = mode;
+        GameConstant.PLAY_MODE_CHALLENGE_REWARD = null;
+        QorvaGameStatics.IsAnimating = false;
+        QorvaAnalyticsManager.actLogEventDataTracking6 = (name, _, _, _) => Events.Add(name);
+        QorvaAnalyticsManager.actLogEventDataTracking2 = (name, _, _, _, _, _) => Events.Add(name);
+        QorvaAnalyticsManager.actLogEvent = name => Events.Add(name);
+        QorvaAdManager.OnShowRewardedVideoEventHandler = (onRewarded, _, _, _, _) => Rewarded.Add(onRewarded);
+        QorvaAdManager.OnShowInterstitialEventHandler = (place, _, _, _) => Events.Add("shown " + place);
+        QorvaAdManager.Mediation = Ads;
+        QorvaAdManager.IsCanShowAds = false;
+        Runtime.Scenes.LoadNow(nameof(SceneName.Gameplay));
+        GameplayUI.BuildScreen();
+        Game.Step();
+    }
+
+    public GameFixture Game { get; }
+
+    public Runtime Runtime => Game.Runtime;
+
+    public List<string> Events { get; } = [];
+
+    /// <summary>A rewarded advertisement is always ready; an interstitial only once a test makes one ready.</summary>
+    public AdReadiness Ads { get; } = new();
+
+    /// <summary>The rewarded advertisements asked for, by their reward callback; one not called was closed early.</summary>
+    public List<Action?> Rewarded { get; } = [];
+
+    public int Coins => DataGameSave.data.Coin;
+
+    public string CounterText => CurrencyManager.Instance!._txtCoin!.Text;
+
+    public void Seconds(double seconds) => Game.StepSeconds(seconds);
+
+    /// <summary>Presses the button with this handler as a player does; fails when no press would reach it.</summary>
+    public void Press(string handler)
+    {
+        var button = Buttons().FirstOrDefault(b => b.Name == handler)
+            ?? throw new InvalidOperationException($"No button '{handler}' is on screen; there are: {string.Join(", ", Buttons().Select(b => b.Name))}.");
+        var at = Runtime.Fit.ToPixel(button.CanvasCenter);
+        Runtime.Pointer.Down(at.X, at.Y);
+        Runtime.Pointer.Up(at.X, at.Y);
+        Game.Step();
+    }
+
+    public bool CanPress(string handler) => Buttons().Any(b => b.Name == handler);
+
+    public void Dispose()
+    {
+        QorvaAnalyticsManager.actLogEventDataTracking6 = null;
+        QorvaAnalyticsManager.actLogEventDataTracking2 = null;
+        QorvaAnalyticsManager.actLogEvent = null;
+        QorvaAdManager.OnShowRewardedVideoEventHandler = null;
+        QorvaAdManager.OnShowInterstitialEventHandler = null;
+        QorvaAdManager.Mediation = null;
+        Assert.Empty(Runtime.Errors);
+        Game.Dispose();
+    }
+
+    // A button counts only where its own centre would be hit by a press.
+    private IEnumerable<ButtonCustom> Buttons()
+    {
+        var all = new List<ButtonCustom>();
+        foreach (var root in Runtime.Roots)
+        {
+            root.GetComponentsInChildren(all);
+        }
+
+        foreach (var button in all)
+        {
+            if (button.Node.ActiveInHierarchy && Runtime.Pointer.Raycast(button.CanvasCenter)?.Node is { } hit && IsWithin(hit, button.Node))
+            {
+                yield return button;
+            }
+        }
+    }
+
+    private static bool IsWithin(Node hit, Node button)
+    {
+        for (var n = hit; n is not null; n = n.Parent)
+        {
+            if (n == button)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
+
+internal sealed class AdReadiness : IMediationReadiness
+{
+    public bool IsInterstitialReady { get; set; }
+
+    public bool IsRewardedVideoAvailable => true;
+}
