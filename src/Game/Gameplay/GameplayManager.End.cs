@@ -217,30 +217,7 @@ public sealed partial class GameplayManager
     }
 
     /// <summary>Pays a revive: an advertisement was watched, or the coins suffice and are taken. False when they do not.</summary>
-    private static bool PayRevive(bool watchedAd)
-    {
-        if (watchedAd)
-        {
-            return true;
-        }
-
-        var price = (int)GameRemoteConfigValues.coinspend_revive;
-        if (DataGameSave.data.Coin < price)
-        {
-            return false;
-        }
-
-        if (CurrencyManager.Instance is { } wallet)
-        {
-            wallet.Coin -= price;
-        }
-        else
-        {
-            DataGameSave.data.Coin -= price;
-        }
-
-        return true;
-    }
+    private static bool PayRevive(bool watchedAd) => watchedAd || RevivePayment.TryPay();
 
     private void OnReviveOutOfMove(bool watchedAd)
     {

@@ -10,7 +10,22 @@ namespace QorvaSDK;
 public static class LevelEvents
 {
     /// <summary>The numbered name of <paramref name="name"/> for the level being played.</summary>
-    public static string Numbered(string name) => name + Suffix(GameConstant.PLAY_MODE) + GameConstant.LEVEL_LOAD.ToString(CultureInfo.InvariantCulture);
+    public static string Numbered(string name) => Numbered(name, GameConstant.PLAY_MODE, GameConstant.LEVEL_LOAD);
+
+    /// <summary>"level_start_lv12", "level_start_blv20", "level_start_hlv8003" ...</summary>
+    public static string Numbered(string family, PlayMode mode, int level) => family + Suffix(mode) + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The plain name with the mode's suffix: "level_start", "level_start_blv", "level_start_hlv" or "level_start_shlv".</summary>
+    public static string Plain(string family, PlayMode mode) => mode == PlayMode.Normal ? family : family + Suffix(mode);
+
+    /// <summary>The stored number of the next level whose first start is still to be told, per mode.</summary>
+    public static string FirstStartKey(PlayMode mode) => mode switch
+    {
+        PlayMode.Boss => "boss_level_first_start",
+        PlayMode.Hard => "hard_level_first_start",
+        PlayMode.SuperHard => "superhard_level_first_start",
+        _ => "level_first_start",
+    };
 
     public static string Suffix(PlayMode mode) => mode switch
     {
@@ -29,12 +44,7 @@ public static class LevelEvents
     /// </summary>
     public static void SendPlain(string name)
     {
-        var plain = GameConstant.PLAY_MODE switch
-        {
-            PlayMode.Normal => name,
-            PlayMode.Boss => name + "_blv",
-            _ => null,
-        };
+        var plain = GameConstant.PLAY_MODE is PlayMode.Normal or PlayMode.Boss ? Plain(name, GameConstant.PLAY_MODE) : null;
         if (plain is not null)
         {
             QorvaAnalyticsManager.LogEventDataTracking(plain, "accum_" + plain);
