@@ -6,7 +6,7 @@ using RightOfWay.Engine.Scenes;
 namespace RightOfWay.Data;
 
 /// <summary>Loads what ships with the game: the JSON tables, templates and the league tier icons.</summary>
-public sealed class AssetManager : Singleton<AssetManager>
+public sealed partial class AssetManager : Singleton<AssetManager>
 {
     /// <summary>Large league tier icons by tier, as sprite names.</summary>
     public string[] RankIcon = [];

@@ -39,6 +39,7 @@ internal static class GameRegistry
     {
         // Each part of the game adds its own registration here.
         FrameworkTemplates.Register();
+        RightOfWay.Gameplay.BoardEffects.Register();
         LoadingScene.Register(runtime);
         RightOfWay.Home.HomeScene.Register(runtime);
         RightOfWay.Gameplay.GameplayScene.Register(runtime);
