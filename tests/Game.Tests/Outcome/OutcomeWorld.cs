@@ -12,7 +12,7 @@ namespace RightOfWay.Tests.Outcome;
 /// </summary>
 internal sealed class OutcomeWorld : IDisposable
 {
-    public OutcomeWorld(int level = 12, PlayMode mode = PlayMode.Normal)
+    public OutcomeWorld(int level = 3, PlayMode mode = PlayMode.Normal)
     {
         Game = new GameFixture();
         DataGameSave.data = new DataGameInit { CurrentLevel = level };
@@ -27,10 +27,17 @@ internal sealed class OutcomeWorld : IDisposable
         QorvaAdManager.OnShowInterstitialEventHandler = (place, _, _, _) => Events.Add("shown " + place);
         QorvaAdManager.Mediation = Ads;
         QorvaAdManager.IsCanShowAds = false;
-        Runtime.Scenes.LoadNow(nameof(SceneName.Gameplay));
-        GameplayUI.BuildScreen();
+        // The play screen alone, as the gameplay scene stands it up, without a board to play.
+        Runtime.Scenes.Register(ScreenOnly, () =>
+        {
+            SceneCanvases.Create();
+            GameplayUI.BuildScreen();
+        });
+        Runtime.Scenes.LoadNow(ScreenOnly);
         Game.Step();
     }
+
+    private const string ScreenOnly = "Play screen";
 
     public GameFixture Game { get; }
 
