@@ -20,12 +20,15 @@ public sealed partial class HomeManager
     /// <summary>The map's view ends above the Play button; the cells below it still show under the button.</summary>
     private const float MapBottom = 800;
 
-    public const float RoadWidth = 300;
+    private const float RoadWidth = 300;
 
     /// <summary>Builds the home scene: ground, road and map on the page, the coin counter, gear and Play button above.</summary>
     internal static void Build()
     {
         SceneCanvases.Create();
+        var root = new Node("Home Manager");
+        root.SetParent(null);
+        var home = root.AddComponent<HomeManager>();
         var page = SceneObjects.FindTagged(SceneCanvases.Page)!;
         var top = SceneObjects.FindTagged(SceneCanvases.TopUI)!;
 
@@ -38,12 +41,7 @@ public sealed partial class HomeManager
             r.AnchorMax = new Vector2(0.5f, 1);
             r.SizeDelta = new Vector2(RoadWidth, 0);
         });
-        var imgRoad = road.AddComponent<Image>(i =>
-        {
-            i.Type = ImageType.Tiled;
-            i.TileSize = RoadWidth;
-            i.RaycastTarget = false;
-        });
+        var imgRoad = road.AddComponent<Image>(i => i.RaycastTarget = false);
         var fxRoot = Stretched("Particles", page);
 
         var (scroller, car) = LevelMap.Build(page, MapBottom);
@@ -53,10 +51,10 @@ public sealed partial class HomeManager
         var coins = CoinCounter();
         Pin(coins, new Vector2(0, 1), new Vector2(40 + 170, -110));
         coins.SetParent(top);
-        var gear = IconButton("icon_gear", Settings);
+        var gear = IconButton("icon_gear", home.OnSetting);
         Pin(gear, new Vector2(1, 1), new Vector2(-110, -110));
         gear.SetParent(top);
-        var play = Button(Tone.Green, "PLAY", Play, 520, 170);
+        var play = Button(Tone.Green, "PLAY", home.PlayGame, 520, 170);
         Pin(play, new Vector2(0.5f, 0), new Vector2(0, BannerHeight + 140));
         play.SetParent(top);
 
@@ -65,41 +63,31 @@ public sealed partial class HomeManager
         var block = Stretched("Block UI", top);
         block.AddComponent<Image>(i => i.Color = Rgba.Clear);
 
-        var root = new Node("Home Manager");
-        root.SetParent(null);
-        root.AddComponent<HomeManager>(h =>
-        {
-            h._levelScroller = scroller;
-            h.BtnPlay = play.GetComponent<ButtonCustom>()!;
-            h._imgBgHome = imgBg;
-            h._imgRoad = imgRoad;
-            h._fxRoot = fxRoot;
-            h.BlockUI = block;
-            h._bgBlack = black;
-            h.MiddleRoot = middle;
-        });
+        home._levelScroller = scroller;
+        home.BtnPlay = play.GetComponent<ButtonCustom>()!;
+        home._imgBgHome = imgBg;
+        home._imgRoad = imgRoad;
+        home._fxRoot = fxRoot;
+        home.BlockUI = block;
+        home._bgBlack = black;
+        home.MiddleRoot = middle;
     }
-
-    // The buttons are bound before the manager exists; the playtest tool finds them by these names.
-    private static void Play() => Instance?.PlayGame();
-
-    private static void Settings() => Instance?.OnSetting();
 
     /// <summary>The coin counter of the top bar: a dark pill with the coin at its left end.</summary>
     private static Node CoinCounter()
     {
         var pill = new Node("Coin Counter");
-        pill.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(340, 100));
+        pill.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(340, 104));
         pill.AddComponent<Image>(i =>
         {
-            i.Color = Palette.Ink.WithAlpha(0.8f);
+            i.Color = Palette.Ink;
             i.CornerRadius = 50;
             i.RaycastTarget = false;
         });
         var coin = Picture("icon_coin", 120);
         coin.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(-150, 0);
         coin.SetParent(pill);
-        var amount = Caption("0", 56, 220);
+        var amount = Caption("0", 64, 220);
         amount.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(30, 0);
         amount.SetParent(pill);
         pill.AddComponent<CurrencyManager>(c =>

@@ -37,7 +37,6 @@ public sealed partial class HomeManager : Singleton<HomeManager>
         _imgBgHome.Type = ImageType.Tiled;
         _imgBgHome.TileSize = BackgroundTile / Math.Max(0.01f, season.tileValue);
         _imgRoad.Sprite = season.sprRoad;
-        _levelScroller.RoadSprite = season.sprRoad;
         if (season.fxBackground is { } fx && Templates.Has(fx))
         {
             var particles = _pool.Spawn(fx, _fxRoot);

@@ -27,7 +27,6 @@ public sealed partial class LevelCellView : Component
     public Rgba[] _bgColor = [];
     public Node _reward = null!;
     public Node _imgGift = null!;
-    public Image? _imgRoad;
 
     public bool isHaveReward;
     public bool isInitRewardPosition;

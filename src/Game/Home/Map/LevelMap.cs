@@ -14,7 +14,7 @@ public static class LevelMap
     public const string CellTemplate = "Home/Level Cell";
 
     private const float NodeSize = 200;
-    private const float DotSize = 26;
+    private const float DotSize = 40;
 
     /// <summary>0 locked or future, 1 completed, 2 current, 3 boss.</summary>
     private static readonly Rgba[] _colours = [Rgba.Hex("A2ABC2"), Rgba.Hex("3DB82E"), Rgba.Hex("2384F0"), Rgba.Hex("F03E4D")];
@@ -65,24 +65,16 @@ public static class LevelMap
         var cell = new Node("Level Cell");
         cell.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(0, GameConstant.HEIGHT_LEVEL_CELL));
 
-        var road = cell.AddChild(new Node("Road"));
-        road.AddComponent<UiRect>(r =>
-        {
-            r.AnchorMin = new Vector2(0.5f, 0);
-            r.AnchorMax = new Vector2(0.5f, 1);
-            r.SizeDelta = new Vector2(HomeManager.RoadWidth, 0);
-        });
-        var imgRoad = road.AddComponent<Image>(i => i.RaycastTarget = false);
-
-        // The path runs from this node down to the middle of the cell below.
+        // The path runs down the middle of the road from this node to the node below, edge to edge,
+        // so it never overlaps a node whichever cell is drawn first.
         var path = cell.AddChild(new Node("Path"));
         path.AddComponent<UiRect>(r => r.AnchoredPosition = new Vector2(0, -GameConstant.HEIGHT_LEVEL_CELL / 2));
-        var line = Flat("Line", path, 22, GameConstant.HEIGHT_LEVEL_CELL, 11);
+        var line = Flat("Line", path, 16, GameConstant.HEIGHT_LEVEL_CELL - NodeSize, 8);
         var dots = new List<Image>();
         for (var i = 0; i < 3; i++)
         {
-            var dot = Flat("Dot", path, DotSize * 2, DotSize * 2, DotSize);
-            dot.Rect.AnchoredPosition = new Vector2(0, 105 - (i * 105));
+            var dot = Flat("Dot", path, DotSize, DotSize, DotSize / 2);
+            dot.Rect.AnchoredPosition = new Vector2(0, 55 - (i * 55));
             dots.Add(dot);
         }
 
@@ -106,7 +98,6 @@ public static class LevelMap
 
         cell.AddComponent<LevelCellView>(v =>
         {
-            v._imgRoad = imgRoad;
             v._imgBg = disc.GetComponent<Image>()!;
             v._txtLevel = number.GetComponent<Label>()!;
             v._imgBoss = boss;

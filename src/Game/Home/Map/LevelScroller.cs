@@ -22,9 +22,6 @@ public sealed class LevelScroller : Component, IRecyclingListSource
     public string _cellView = "";
     public HomeCarController _car = null!;
 
-    /// <summary>The season's road, laid under every cell.</summary>
-    public string? RoadSprite;
-
     private List<LevelData> _listData = [];
     private LevelCellView? _previousLevelCell;
     private LevelCellView? _currentLevelCell;
@@ -102,11 +99,6 @@ public sealed class LevelScroller : Component, IRecyclingListSource
     {
         var node = list.Dequeue(_cellView);
         var cell = node.GetComponent<LevelCellView>()!;
-        if (cell._imgRoad is not null && RoadSprite is not null)
-        {
-            cell._imgRoad.Sprite = RoadSprite;
-        }
-
         cell.SetData(_listData[index]);
         var level = cell.Data.level;
         if (level == QorvaGameStatics.PreviousLevel)
