@@ -1,6 +1,7 @@
-using Newtonsoft.Json.Linq;
 using RightOfWay.Playtest;
 using SkiaSharp;
+
+using static RightOfWay.Desktop.Tests.DriverReply;
 
 namespace RightOfWay.Desktop.Tests;
 
@@ -56,12 +57,5 @@ public sealed class HomeWindowTests
         {
             Directory.Delete(shots, recursive: true);
         }
-    }
-
-    private static JObject Ok(string reply)
-    {
-        var o = JObject.Parse(reply);
-        Assert.True((bool)o["ok"]!, reply);
-        return o;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using QorvaSDK;
 using RightOfWay.Data;
 using RightOfWay.Engine.Ui;
@@ -62,7 +63,7 @@ public sealed class LevelMapTests
         stage.Game.Step();
         var (high, low) = (stage.Cell(15)!, stage.Cell(9)!);
         Assert.True(high._reward.ActiveSelf && low._reward.ActiveSelf);
-        Assert.False(stage.Cell(10)!._reward.ActiveSelf);
+        Assert.False(stage.Cell(12)!._reward.ActiveSelf);
         Assert.NotEqual(high.isRewardRight, low.isRewardRight);
         foreach (var cell in new[] { high, low })
         {
@@ -116,6 +117,12 @@ public sealed class LevelMapTests
         Assert.Equal("16", car._txtLevel.Text);
         Assert.Equal(colours[Current].ToHex(), stage.Cell(16)!._imgBg.Color.ToHex());
         Assert.Equal(colours[Completed].ToHex(), stage.Cell(16)!._listNodes[^1].Color.ToHex());
+
+        // Level 16 unlocks the challenges: their badge popped in during the roll and its lock is off.
+        var badge = stage.Cell(16)!;
+        Assert.True(badge._reward.ActiveSelf && badge._imgModeUnlock.Node.ActiveSelf);
+        Assert.Equal(("mode_challenge", false), (badge._imgModeUnlock.Sprite, badge._imgLock.ActiveSelf));
+        Assert.Equal(new Vector3(-1, 1, 1), badge._reward.LocalScale);
     }
 
     [Fact]
@@ -147,5 +154,42 @@ public sealed class LevelMapTests
         stage.Game.Step(2);
         Assert.Same(stage.Cell(24)!.Node, map._car.Node.Parent);
         Assert.True(map._car.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_feature_badge_with_its_lock_stands_on_its_unlock_level_until_the_feature_was_presented()
+    {
+        using var stage = new HomeStage(10);
+        var scroll = stage.Map._scroller.Scroll;
+        scroll.Offset = scroll.Offset with { Y = stage.Map.ScrollPositionOf(12) };
+        stage.Game.Step();
+
+        var challenge = stage.Cell(16)!;
+        Assert.True(challenge._reward.ActiveSelf && challenge._imgLock.ActiveSelf);
+        Assert.Equal("mode_challenge", challenge._imgModeUnlock.Sprite);
+        Assert.False(challenge._imgGift.ActiveSelf);
+
+        // The picture reads the right way on either side.
+        Assert.Equal(1f, challenge._reward.LocalScale.X * challenge._modeUnlockRoot.LocalScale.X);
+
+        DataHelper.SetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_CHALLENGE, true);
+        stage.Map.ReloadLevelData();
+        Assert.False(challenge._reward.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(6, false)]
+    public void The_race_badge_stands_aside_on_the_race_level_itself(int current, bool shown)
+    {
+        using var stage = new HomeStage(current);
+        var scroll = stage.Map._scroller.Scroll;
+        scroll.Offset = scroll.Offset with { Y = stage.Map.ScrollPositionOf(7) };
+        stage.Game.Step();
+
+        var race = stage.Cell(6)!;
+        Assert.True(race.isHaveReward);
+        Assert.Equal(shown, race._reward.ActiveSelf);
+        Assert.Equal("mode_level_race", race._imgModeUnlock.Sprite);
     }
 }

@@ -43,6 +43,7 @@ public sealed partial class LevelCellView : Component
         isHaveReward = false;
         _reward.SetActive(false);
         _imgGift.SetActive(false);
+        _modeUnlockRoot.SetActive(false);
 
         // Levels already won show no gift.
         if (data.reward >= 0 && data.level >= DataGameSave.data.CurrentLevel)
@@ -52,6 +53,7 @@ public sealed partial class LevelCellView : Component
             _imgGift.SetActive(true);
         }
 
+        InitUnlockMode(data);
         if (isHaveReward)
         {
             InitRewardPosition();
@@ -83,6 +85,9 @@ public sealed partial class LevelCellView : Component
         var rect = _reward.GetComponent<UiRect>()!;
         rect.AnchoredPosition = new Vector2(isRewardRight ? RewardOffset : -RewardOffset, rect.AnchoredPosition.Y);
         _reward.LocalScale = new Vector3(_scaleRewardX, 1, 1);
+
+        // The feature picture is mirrored back with the badge, so it reads the right way on either side.
+        _modeUnlockRoot.LocalScale = new Vector3(_scaleRewardX, 1, 1);
         LevelScroller.IsRewardRight = !LevelScroller.IsRewardRight;
     }
 

@@ -93,8 +93,23 @@ public static class LevelMap
         var reward = cell.AddChild(new Node("Reward"));
         reward.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(0, 0));
         var gift = Picture("gift_card", 130);
-        gift.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(-110, 30);
+        gift.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(-110, 60);
         gift.SetParent(reward);
+
+        // The feature part sits under the gift: the feature's picture on a card, a padlock on its corner.
+        var mode = reward.AddChild(new Node("Mode Unlock"));
+        mode.AddComponent<UiRect>(r =>
+        {
+            r.SizeDelta = new Vector2(130, 130);
+            r.AnchoredPosition = new Vector2(-110, -70);
+        });
+        var modeCard = Picture("card_mode", 130);
+        modeCard.SetParent(mode);
+        var modePicture = Picture("mode_challenge", 96);
+        modePicture.SetParent(mode);
+        var padlock = Picture("icon_lock", 64);
+        padlock.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(44, -44);
+        padlock.SetParent(mode);
 
         cell.AddComponent<LevelCellView>(v =>
         {
@@ -108,6 +123,9 @@ public static class LevelMap
             v._bgColor = _colours;
             v._reward = reward;
             v._imgGift = gift;
+            v._modeUnlockRoot = mode;
+            v._imgModeUnlock = modePicture.GetComponent<Image>()!;
+            v._imgLock = padlock;
         });
         return cell;
     }

@@ -176,6 +176,7 @@ public sealed class LevelScroller : Component, IRecyclingListSource
         QorvaGameStatics.IsAnimationLevelHome = false;
         _previousLevelCell?.AnimationCompleteLevel();
         _currentLevelCell?.AnimationUnlockLevel();
+        _currentLevelCell?.InitUnlockModeAnimation(false);
         _car.AnimationAppearDecor();
         var target = ClampedPositionOf(DataGameSave.data.CurrentLevel);
         Tweens.Float(Node, ScrollY, target, 0.8f, y => ScrollY = y).SetEase(Ease.Linear).OnComplete(EndAdvance);
@@ -188,6 +189,7 @@ public sealed class LevelScroller : Component, IRecyclingListSource
         if (_currentLevelCell is not null)
         {
             PlaceCarOn(_currentLevelCell);
+            _currentLevelCell.InitUnlockModeAnimation(true);
         }
     }
 
