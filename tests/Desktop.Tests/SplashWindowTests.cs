@@ -1,6 +1,7 @@
-using Newtonsoft.Json.Linq;
 using RightOfWay.Playtest;
 using SkiaSharp;
+
+using static RightOfWay.Desktop.Tests.DriverReply;
 
 namespace RightOfWay.Desktop.Tests;
 
@@ -44,12 +45,6 @@ public sealed class SplashWindowTests
         }
     }
 
-    private static JObject Ok(string reply)
-    {
-        var o = JObject.Parse(reply);
-        Assert.True((bool)o["ok"]!, reply);
-        return o;
-    }
 
     /// <summary>Pixels of the row that are clearly green, the colour of the bar's fill.</summary>
     private static int GreenRun(SKBitmap shot, int y) =>

@@ -166,7 +166,7 @@ public sealed class Runtime
         {
             if (c.IsActiveAndEnabled)
             {
-                Guard(c, c.OnUpdate);
+                Guard(c, static x => x.OnUpdate());
             }
         }
 
@@ -178,7 +178,7 @@ public sealed class Runtime
         {
             if (c.IsActiveAndEnabled && c.Started)
             {
-                Guard(c, c.OnLateUpdate);
+                Guard(c, static x => x.OnLateUpdate());
             }
         }
 
@@ -243,6 +243,20 @@ public sealed class Runtime
         try
         {
             step();
+        }
+        catch (Exception e)
+        {
+            Report(owner, e);
+        }
+    }
+
+    // The frame's steps go through a cached delegate: a method group made per component and frame
+    // would allocate on every frame.
+    private void Guard(Component owner, Action<Component> step)
+    {
+        try
+        {
+            step(owner);
         }
         catch (Exception e)
         {

@@ -1,21 +1,28 @@
 using System.Numerics;
 using QorvaSDK;
 using RightOfWay.Art;
-using RightOfWay.Data;
 using RightOfWay.Engine;
+using RightOfWay.Engine.Content;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Ui;
 using static RightOfWay.Art.Kit;
 
 namespace RightOfWay.Home;
 
-/// <summary>The home scene as it stands before the level map: the scene's canvases, its ground and the player's level.</summary>
+/// <summary>Registers the home scene and the templates it spawns: the level cell and the seasons' particles.</summary>
 public static class HomeScene
 {
-    public static void Register(Runtime runtime) =>
-        runtime.Scenes.Register(nameof(SceneName.Home), () => Stage(Palette.SpringGrass, $"Level {DataGameSave.data.CurrentLevel}", Tone.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 200)));
+    public static void Register(Runtime runtime)
+    {
+        Templates.Register(LevelMap.CellTemplate, LevelMap.BuildCell);
+        Templates.Register("fx_spring", () => HomeParticles.Build("fx_spring", 60));
+        Templates.Register("fx_summer", () => HomeParticles.Build("fx_summer", 40));
+        Templates.Register("fx_autumn", () => HomeParticles.Build("fx_autumn", 80));
+        Templates.Register("fx_winter", () => HomeParticles.Build("fx_winter", 90));
+        runtime.Scenes.Register(nameof(SceneName.Home), HomeManager.Build);
+    }
 
-    /// <summary>A scene of canvases, a full-screen ground colour and one plate.</summary>
+    /// <summary>A scene of canvases, a full-screen ground colour and one plate, for a scene still to be built.</summary>
     internal static void Stage(Rgba ground, string plateText, Tone tone, Vector2 anchor, Vector2 offset)
     {
         SceneCanvases.Create();

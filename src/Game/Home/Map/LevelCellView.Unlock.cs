@@ -1,0 +1,100 @@
+using System.Numerics;
+using QorvaSDK;
+using RightOfWay.Data;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Tweens;
+using RightOfWay.Engine.Ui;
+
+namespace RightOfWay.Home;
+
+/// <summary>The badge of a feature that unlocks at a cell's level: the feature's picture under a lock.</summary>
+public sealed partial class LevelCellView
+{
+    public Node _modeUnlockRoot = null!;
+    public Image _imgModeUnlock = null!;
+    public Node _imgLock = null!;
+
+    /// <summary>Shows the badge of the first feature that unlocks at this level and has not been presented yet.</summary>
+    public void InitUnlockMode(LevelData data)
+    {
+        var level = data.level;
+        if (Matches(level, GameRemoteConfigValues.challenge_unlock_level, GameConstant.IS_FIRST_SHOW_UNLOCK_CHALLENGE))
+        {
+            Badge(true, GameConstant.ID_MODE_CHALLENGE);
+        }
+        else if (Matches(level, GameRemoteConfigValues.dailyquest_unlock_level, GameConstant.IS_FIRST_SHOW_UNLOCK_DAILY_QUEST))
+        {
+            Badge(true, GameConstant.ID_MODE_DAILY_QUEST);
+        }
+        else if (Matches(level, GameRemoteConfigValues.levelrace_unlock_level, GameConstant.IS_FIRST_SHOW_POPUP_LEVEL_RACE))
+        {
+            // The race opens its own first popup on its level, so the badge stands aside there.
+            Badge(DataGameSave.data.CurrentLevel != level, GameConstant.ID_MODE_LEVEL_RACE);
+        }
+        else if (Matches(level, GameRemoteConfigValues.spin_unlock_level, GameConstant.IS_FIRST_SHOW_UNLOCK_SPIN_WHEEL))
+        {
+            Badge(true, GameConstant.ID_MODE_SPIN_WHEEL);
+        }
+        else if (Matches(level, GameRemoteConfigValues.trophy_unlock_level, GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE))
+        {
+            Badge(true, GameConstant.ID_MODE_TROPHY_LEAGUE);
+        }
+        else if (Matches(level, GameRemoteConfigValues.trophyboost_unlock_level, GameConstant.IS_FIRST_SHOW_UNLOCK_X2_TROPHY))
+        {
+            Badge(true, GameConstant.ID_MODE_TROPHY_X2);
+        }
+    }
+
+    /// <summary>Shows or hides the badge with the feature part, its picture that of <paramref name="mode"/>.</summary>
+    public void SetActiveRewardRoot(bool isActive, int mode)
+    {
+        _reward.SetActive(isActive);
+        _modeUnlockRoot.SetActive(isActive);
+        _imgModeUnlock.Node.SetActive(isActive);
+        _imgModeUnlock.Sprite = DataTest.Instance.listSpriteModeInGame[mode];
+        _imgLock.SetActive(isActive);
+    }
+
+    /// <summary>
+    /// On the new current level: while the map scrolls the feature badge pops in; once it stands
+    /// still the lock comes off.
+    /// </summary>
+    public void InitUnlockModeAnimation(bool isAnimation)
+    {
+        var mode = ArrivalMode(DataGameSave.data.CurrentLevel);
+        if (mode < 0)
+        {
+            return;
+        }
+
+        if (!isAnimation)
+        {
+            var rect = _reward.GetComponent<UiRect>()!;
+            rect.AnchoredPosition = new Vector2(RewardOffset, rect.AnchoredPosition.Y);
+            _reward.LocalScale = Vector3.Zero;
+            Tweens.To(Node, () => _reward.LocalScale, s => _reward.LocalScale = s, new Vector3(-1, 1, 1), 0.3f).SetEase(Ease.OutBack);
+            _modeUnlockRoot.LocalScale = new Vector3(-1, 1, 1);
+            SetActiveRewardRoot(true, mode);
+            return;
+        }
+
+        SetActiveRewardRoot(true, mode);
+        _imgLock.SetActive(false);
+    }
+
+    /// <summary>The features whose unlock is shown by a flight from the map; the race and the league have none.</summary>
+    private static int ArrivalMode(int level) =>
+        level == GameRemoteConfigValues.challenge_unlock_level ? GameConstant.ID_MODE_CHALLENGE
+        : level == GameRemoteConfigValues.dailyquest_unlock_level ? GameConstant.ID_MODE_DAILY_QUEST
+        : level == GameRemoteConfigValues.spin_unlock_level ? GameConstant.ID_MODE_SPIN_WHEEL
+        : level == GameRemoteConfigValues.trophyboost_unlock_level ? GameConstant.ID_MODE_TROPHY_X2
+        : -1;
+
+    private static bool Matches(int level, long unlockLevel, string flag) => level == unlockLevel && !DataHelper.GetBool(flag, false);
+
+    private void Badge(bool shown, int mode)
+    {
+        isHaveReward = true;
+        SetActiveRewardRoot(shown, mode);
+    }
+}
