@@ -29,7 +29,7 @@ internal sealed partial class VirtualDisplay : IDisposable
         var xvfb = XvfbPath ?? throw new InvalidOperationException("Xvfb is required here (CI is set) but is not installed.");
         for (var n = 90; n < 190; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+            if (!IsFree(n))
             {
                 continue;
             }
@@ -66,6 +66,33 @@ internal sealed partial class VirtualDisplay : IDisposable
     }
 
     public static string? XvfbPath => Which("Xvfb");
+
+    /// <summary>A display number is free when no live server holds it; a lock left by a server that died is cleared.</summary>
+    private static bool IsFree(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        var socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile))
+        {
+            return !File.Exists(socket);
+        }
+
+        if (int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && Directory.Exists($"/proc/{pid}"))
+        {
+            return false;
+        }
+
+        try
+        {
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     public static string? XdotoolPath => Which("xdotool");
 
@@ -111,8 +138,17 @@ internal sealed partial class VirtualDisplay : IDisposable
     {
         try
         {
-            _server.Kill();
-            _server.WaitForExit(5000);
+            // Asked to stop, the server removes its lock and socket; killed, it would leave them behind.
+            using (var stop = Process.Start("kill", ["-TERM", _server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+                stop.WaitForExit();
+            }
+
+            if (!_server.WaitForExit(5000))
+            {
+                _server.Kill();
+                _server.WaitForExit(5000);
+            }
         }
         catch (InvalidOperationException)
         {

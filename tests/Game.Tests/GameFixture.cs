@@ -27,6 +27,11 @@ internal sealed class GameFixture : IDisposable
 
         // The game's templates and scenes, as its start registers them.
         QorvaSDK.GameRegistry.RegisterAll(Runtime);
+
+        // The tables every scene reads, kept across scenes as the loading scene keeps them.
+        var tables = new Node(nameof(RightOfWay.Data.ConfigManager));
+        tables.AddComponent<RightOfWay.Data.ConfigManager>(c => c.IsPersistence = true);
+        tables.SetParent(null);
     }
 
     public string Folder { get; }

@@ -26,8 +26,6 @@ internal sealed class PlayFixture : IDisposable
     {
         Game = new GameFixture(seed: seed);
 
-        // Surfaces of the play screen and the outcome popups that this board does not stand on report here, not as failures.
-        Game.Runtime.RethrowErrors = false;
         _content = Path.Combine(Game.Folder, "content");
         Directory.CreateDirectory(Path.Combine(_content, "NormalLevelConfig"));
         Directory.CreateDirectory(Path.Combine(_content, "MapPrefab"));
