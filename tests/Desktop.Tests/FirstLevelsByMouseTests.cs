@@ -8,6 +8,8 @@ namespace RightOfWay.Desktop.Tests;
 /// <summary>The game as a player meets it: the real program, the real window, real mouse clicks.</summary>
 public sealed class FirstLevelsByMouseTests(ITestOutputHelper output)
 {
+    private static readonly System.Globalization.CultureInfo Culture = System.Globalization.CultureInfo.InvariantCulture;
+
     [DisplayFact(pointer: true)]
     public void A_new_player_clicks_through_level_1_into_level_2_and_finds_it_again_after_a_restart()
     {
@@ -21,11 +23,12 @@ public sealed class FirstLevelsByMouseTests(ITestOutputHelper output)
             using (var game = Program(data))
             {
                 game.WaitForLine("Scene Gameplay loaded.", TimeSpan.FromSeconds(30));
-                var window = game.WindowId(display);
+                var (left, top) = game.WindowPosition(display);
                 Thread.Sleep(1500);
                 foreach (var (x, y) in plan)
                 {
-                    display.Xdotool("mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "1");
+                    var at = (X: (int)(left + x), Y: (int)(top + y));
+                    display.Xdotool("mousemove", at.X.ToString(Culture), at.Y.ToString(Culture), "mousedown", "1", "sleep", "0.05", "mouseup", "1");
                     Thread.Sleep(1500);
                 }
 
@@ -149,14 +152,18 @@ public sealed class FirstLevelsByMouseTests(ITestOutputHelper output)
             Assert.Fail($"No '{text}' (#{occurrence}) within {limit.TotalSeconds} s.");
         }
 
-        public string WindowId(VirtualDisplay display)
+        /// <summary>The window's top left on the screen; presses are made at screen points.</summary>
+        public (int X, int Y) WindowPosition(VirtualDisplay display)
         {
             for (var i = 0; i < 100; i++)
             {
-                var find = display.XdotoolCapture("search", "--name", GameWindow.Title);
+                var find = display.XdotoolCapture("search", "--name", GameWindow.Title).Split('\n', StringSplitOptions.RemoveEmptyEntries);
                 if (find.Length > 0)
                 {
-                    return find.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+                    var geometry = display.XdotoolCapture("getwindowgeometry", find[0].Trim());
+                    var position = geometry.Split('\n').First(l => l.Contains("Position:", StringComparison.Ordinal));
+                    var xy = position.Split(':')[1].Trim().Split(' ')[0].Split(',');
+                    return (int.Parse(xy[0], Culture), int.Parse(xy[1], Culture));
                 }
 
                 Thread.Sleep(100);
