@@ -27,7 +27,8 @@ internal sealed partial class VirtualDisplay : IDisposable
     public VirtualDisplay(int width = 1600, int height = 1200)
     {
         var xvfb = XvfbPath ?? throw new InvalidOperationException("Xvfb is required here (CI is set) but is not installed.");
-        for (var n = 90; n < 190; n++)
+        // Servers that were killed leave their locks behind, so the range is wide.
+        for (var n = 90; n < 400; n++)
         {
             if (!IsFree(n))
             {

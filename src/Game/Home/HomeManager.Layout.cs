@@ -48,6 +48,9 @@ public sealed partial class HomeManager
         var middle = Stretched("Middle Root", page);
         car.Node.SetParent(middle);
 
+        // Out of sight until the map puts it on a level.
+        car.Node.SetActive(false);
+
         var coins = CoinCounter();
         Pin(coins, new Vector2(0, 1), new Vector2(40 + 170, -110));
         coins.SetParent(top);

@@ -93,6 +93,7 @@ public sealed class LevelMapTests
         Assert.Equal(map.ScrollPositionOf(15), stage.ScrollY, 1);
         Assert.True(stage.Home.BlockUI.ActiveSelf);
         Assert.False(map._scroller.Scroll.Enabled);
+        Assert.False(car.Node.ActiveInHierarchy);
         Assert.Equal(colours[Boss], stage.Cell(15)!._imgBg.Color);
         Assert.Equal(colours[Future], stage.Cell(16)!._imgBg.Color);
 

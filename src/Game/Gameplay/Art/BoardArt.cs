@@ -127,7 +127,9 @@ public static partial class BoardArt
         camera.LocalPosition = target + (new Vector3(0, -MathF.Sin(tilt), MathF.Cos(tilt)) * distance);
         camera.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, tilt);
         camera.AddComponent<Camera>(c => (c.FieldOfView, c.Near, c.Far, c.ClearColor) = (fov, distance * 0.3f, distance * 4, Season.Of(0).Ground));
-        rig.AddChild(new Node("Sun")).AddComponent<DirectionalLight>();
+
+        // Ground facing the sky comes out at its own colour; sides turned from the sun fall into shade.
+        rig.AddChild(new Node("Sun")).AddComponent<DirectionalLight>(l => (l.Intensity, l.Ambient) = (0.72f, new Rgba(0.42f, 0.45f, 0.5f)));
         return rig;
     }
 

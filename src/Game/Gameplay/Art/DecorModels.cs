@@ -15,7 +15,6 @@ internal static class DecorModels
     private static readonly Rgba Window = Rgba.Hex("7CC8F5");
     private static readonly Rgba Door = Rgba.Hex("9A5E38");
     private static readonly Rgba Snow = Rgba.Hex("FFFFFF");
-    private static readonly Rgba Shade = new(0.05f, 0.08f, 0.15f, 0.22f);
     private static readonly Vector2 ShadowSlide = new(0.06f, -0.07f);
 
     private const int Variants = 3;
@@ -42,7 +41,10 @@ internal static class DecorModels
 
         var look = Season.Of(season);
         var b = new MeshBuilder();
-        var shadow = new FlatShapes().Disc(ShadowSlide, Reach(kind) * 0.95f, 0.006f, Shade, 14).Build();
+        // The shadow is opaque, in the ground's own colour darkened: props stand only on the ground, and an
+        // opaque shadow needs no blending with whatever was drawn before.
+        var shade = Rgba.Lerp(look.Ground, Rgba.Hex("202848"), 0.22f);
+        var shadow = new FlatShapes().Disc(ShadowSlide, Reach(kind) * 0.95f, 0.006f, shade, 14).Build();
         b.Merge(shadow, Matrix4x4.Identity);
         var foliage = look.Foliage[variant % 2];
         var accent = look.Foliage[2];
@@ -78,7 +80,7 @@ internal static class DecorModels
                 b.RoundedBox(new Vector3(0, 0, 0.17f), new Vector3(0.56f, 0.46f, 0.34f), 0.04f, Wall);
                 for (var side = -1; side <= 1; side += 2)
                 {
-                    var slab = Matrix4x4.CreateRotationY(side * -0.6f) * Matrix4x4.CreateTranslation(side * 0.15f, 0, 0.43f);
+                    var slab = Matrix4x4.CreateRotationY(side * 0.6f) * Matrix4x4.CreateTranslation(side * 0.15f, 0, 0.43f);
                     b.RoundedBox(Vector3.Zero, new Vector3(0.38f, 0.54f, 0.06f), 0.025f, winter ? Snow : roof, 2, slab);
                 }
 
