@@ -166,7 +166,7 @@ public sealed class Runtime
         {
             if (c.IsActiveAndEnabled)
             {
-                Guard(c, c.OnUpdate);
+                Update(c, late: false);
             }
         }
 
@@ -178,7 +178,7 @@ public sealed class Runtime
         {
             if (c.IsActiveAndEnabled && c.Started)
             {
-                Guard(c, c.OnLateUpdate);
+                Update(c, late: true);
             }
         }
 
@@ -247,6 +247,26 @@ public sealed class Runtime
         catch (Exception e)
         {
             Report(owner, e);
+        }
+    }
+
+    /// <summary>One update of a component, guarded as <see cref="Guard"/> is, without a delegate: this runs for every component every frame.</summary>
+    private void Update(Component c, bool late)
+    {
+        try
+        {
+            if (late)
+            {
+                c.OnLateUpdate();
+            }
+            else
+            {
+                c.OnUpdate();
+            }
+        }
+        catch (Exception e)
+        {
+            Report(c, e);
         }
     }
 
