@@ -52,6 +52,32 @@ public sealed class LifecycleTests
         Assert.Equal(["create", "enable", "start", "update"], r.Steps);
     }
 
+    private sealed class Idle : Component
+    {
+        public int Updates { get; private set; }
+
+        protected internal override void OnUpdate() => Updates++;
+    }
+
+    [Fact]
+    public void A_frame_of_many_idle_components_allocates_nothing_of_its_own()
+    {
+        var t = new TestRuntime();
+        var idle = new List<Idle>();
+        for (var i = 0; i < 200; i++)
+        {
+            idle.Add(t.Root($"n{i}").AddComponent<Idle>());
+        }
+
+        t.Step(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Step(20);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 20.0;
+
+        Assert.True(perFrame < 256, $"{perFrame} bytes a frame");
+        Assert.All(idle, c => Assert.Equal(25, c.Updates));
+    }
+
     [Fact]
     public void Loading_a_scene_destroys_all_but_the_kept_roots()
     {

@@ -33,6 +33,9 @@ public sealed partial class GameDriver
     private JObject Level(string rest)
     {
         var level = (int)Seconds(rest);
+
+        // The start-up reads the record and the tables first.
+        WaitFor(() => DataGameSave.data is not null && ConfigManager.Instance is not null, "the start-up");
         foreach (var flag in _seenFlags)
         {
             DataHelper.SetBool(flag, true);
@@ -222,6 +225,9 @@ public sealed partial class GameDriver
             ["moves"] = manager.MovesLeft,
             ["finished"] = manager.IsFinish,
             ["countdown"] = Math.Round(manager.CountdownLeft, 2),
+            ["dbgAnimating"] = QorvaGameStatics.IsAnimating,
+            ["dbgTouch"] = manager.IsCanTouchCar,
+            ["dbgProcess"] = manager.CurrentProcess is not null,
             ["cars"] = cars,
         };
     }

@@ -20,9 +20,12 @@ public static partial class BoardArt
     /// <summary>The camera's tilt from straight down, in degrees.</summary>
     public const float Tilt = 25;
 
-    /// <summary>How far past the view the ground and the scattered decoration go, in board units.</summary>
+    /// <summary>How far the ground goes each way, past the view, in board units.</summary>
     private static readonly Vector2 GroundHalf = new(14, 20);
-    private static readonly Vector2 ScatterHalf = new(5.6f, 9.5f);
+
+    // What the camera shows of the ground, in board units: wider and deeper at the top of the screen.
+    private static readonly Vector2 ScatterMin = new(-4.6f, -7);
+    private static readonly Vector2 ScatterMax = new(4.6f, 8.6f);
     private const float ScatterStep = 0.78f;
 
     /// <summary>Builds the board of a template for a season, not yet placed.</summary>
@@ -90,9 +93,9 @@ public static partial class BoardArt
         }
 
         var anchored = placed.Count;
-        for (var y = -ScatterHalf.Y; y <= ScatterHalf.Y; y += ScatterStep)
+        for (var y = ScatterMin.Y; y <= ScatterMax.Y; y += ScatterStep)
         {
-            for (var x = -ScatterHalf.X; x <= ScatterHalf.X; x += ScatterStep)
+            for (var x = ScatterMin.X; x <= ScatterMax.X; x += ScatterStep)
             {
                 var h = Hash(new Vector2(x, y), 7);
                 var at = new Vector2(x, y) + (new Vector2((h & 0xFF) / 255f, ((h >> 8) & 0xFF) / 255f) - new Vector2(0.5f)) * (ScatterStep * 0.5f);

@@ -54,13 +54,13 @@ internal static class DecorModels
         {
             case DecorKind.RoundTree:
                 b.Cylinder(new Vector3(0, 0, 0.14f), 0.05f, 0.28f, Vector3.UnitZ, Trunk, 8);
-                b.Sphere(new Vector3(0, 0, 0.42f), new Vector3(0.27f, 0.27f, 0.25f), look.Foliage[variant], 12);
-                b.Sphere(new Vector3(-0.08f, 0.06f, 0.6f), new Vector3(0.14f), look.Foliage[variant], 10);
+                b.Sphere(new Vector3(0, 0, 0.42f), new Vector3(0.27f, 0.27f, 0.25f), look.Foliage[variant], 7);
+                b.Sphere(new Vector3(-0.08f, 0.06f, 0.6f), new Vector3(0.14f), look.Foliage[variant], 7);
                 break;
             case DecorKind.BlossomTree:
                 b.Cylinder(new Vector3(0, 0, 0.14f), 0.05f, 0.28f, Vector3.UnitZ, Trunk, 8);
-                b.Sphere(new Vector3(0, 0, 0.42f), new Vector3(0.26f, 0.26f, 0.24f), accent, 12);
-                b.Sphere(new Vector3(0.07f, -0.05f, 0.58f), new Vector3(0.13f), Rgba.Lerp(accent, Snow, 0.35f), 10);
+                b.Sphere(new Vector3(0, 0, 0.42f), new Vector3(0.26f, 0.26f, 0.24f), accent, 7);
+                b.Sphere(new Vector3(0.07f, -0.05f, 0.58f), new Vector3(0.13f), Rgba.Lerp(accent, Snow, 0.35f), 7);
                 break;
             case DecorKind.PineTree:
                 b.Cylinder(new Vector3(0, 0, 0.1f), 0.045f, 0.2f, Vector3.UnitZ, Trunk, 8);
@@ -68,53 +68,53 @@ internal static class DecorModels
                 {
                     var z = 0.28f + (tier * 0.17f);
                     var r = 0.28f - (tier * 0.07f);
-                    b.Sphere(new Vector3(0, 0, z), new Vector3(r, r, 0.12f), foliage, 12);
+                    b.Sphere(new Vector3(0, 0, z), new Vector3(r, r, 0.12f), foliage, 7);
                     if (winter)
                     {
-                        b.Sphere(new Vector3(0, 0, z + 0.07f), new Vector3(r * 0.7f, r * 0.7f, 0.05f), Snow, 10);
+                        b.Sphere(new Vector3(0, 0, z + 0.07f), new Vector3(r * 0.7f, r * 0.7f, 0.05f), Snow, 7);
                     }
                 }
 
                 break;
             case DecorKind.House:
-                b.RoundedBox(new Vector3(0, 0, 0.17f), new Vector3(0.56f, 0.46f, 0.34f), 0.04f, Wall);
+                b.RoundedBox(new Vector3(0, 0, 0.17f), new Vector3(0.56f, 0.46f, 0.34f), 0.04f, Wall, 1);
                 for (var side = -1; side <= 1; side += 2)
                 {
                     var slab = Matrix4x4.CreateRotationY(side * 0.6f) * Matrix4x4.CreateTranslation(side * 0.15f, 0, 0.43f);
-                    b.RoundedBox(Vector3.Zero, new Vector3(0.38f, 0.54f, 0.06f), 0.025f, winter ? Snow : roof, 2, slab);
+                    b.RoundedBox(Vector3.Zero, new Vector3(0.38f, 0.54f, 0.06f), 0.025f, winter ? Snow : roof, 1, slab);
                 }
 
-                b.RoundedBox(new Vector3(0, -0.235f, 0.1f), new Vector3(0.12f, 0.02f, 0.2f), 0.01f, Door);
+                b.RoundedBox(new Vector3(0, -0.235f, 0.1f), new Vector3(0.12f, 0.02f, 0.2f), 0.01f, Door, 1);
                 for (var side = -1; side <= 1; side += 2)
                 {
-                    b.RoundedBox(new Vector3(side * 0.17f, -0.235f, 0.2f), new Vector3(0.1f, 0.02f, 0.09f), 0.01f, Window);
+                    b.RoundedBox(new Vector3(side * 0.17f, -0.235f, 0.2f), new Vector3(0.1f, 0.02f, 0.09f), 0.01f, Window, 1);
                 }
 
                 break;
             case DecorKind.Bush:
-                b.Sphere(new Vector3(-0.07f, 0, 0.1f), new Vector3(0.13f, 0.13f, 0.11f), foliage, 10);
-                b.Sphere(new Vector3(0.08f, 0.03f, 0.11f), new Vector3(0.12f), Rgba.Lerp(foliage, Snow, winter ? 0.6f : 0.1f), 10);
+                b.Sphere(new Vector3(-0.07f, 0, 0.1f), new Vector3(0.13f, 0.13f, 0.11f), foliage, 7);
+                b.Sphere(new Vector3(0.08f, 0.03f, 0.11f), new Vector3(0.12f), Rgba.Lerp(foliage, Snow, winter ? 0.6f : 0.1f), 7);
                 break;
             case DecorKind.Flowers:
                 for (var i = 0; i < 5; i++)
                 {
                     var p = FlatShapes.Polar(i * 1.3f + variant) * (0.05f + (0.02f * i));
-                    b.Sphere(new Vector3(p, 0.03f), new Vector3(0.05f, 0.05f, 0.03f), look.Foliage[1], 8);
-                    b.Sphere(new Vector3(p, 0.07f), new Vector3(0.035f), i % 2 == 0 ? accent : roof, 8);
+                    b.Sphere(new Vector3(p, 0.03f), new Vector3(0.05f, 0.05f, 0.03f), look.Foliage[1], 7);
+                    b.Sphere(new Vector3(p, 0.07f), new Vector3(0.035f), i % 2 == 0 ? accent : roof, 7);
                 }
 
                 break;
             case DecorKind.Pumpkin:
                 for (var i = -1; i <= 1; i++)
                 {
-                    b.Sphere(new Vector3(i * 0.045f, 0, 0.07f), new Vector3(0.06f, 0.1f, 0.07f), Rgba.Hex("F08A24"), 10);
+                    b.Sphere(new Vector3(i * 0.045f, 0, 0.07f), new Vector3(0.06f, 0.1f, 0.07f), Rgba.Hex("F08A24"), 7);
                 }
 
                 b.Cylinder(new Vector3(0, 0, 0.15f), 0.015f, 0.05f, Vector3.UnitZ, Rgba.Hex("5A7A2A"), 6);
                 break;
             case DecorKind.Snowman:
-                b.Sphere(new Vector3(0, 0, 0.11f), new Vector3(0.14f), Snow, 12);
-                b.Sphere(new Vector3(0, 0, 0.29f), new Vector3(0.1f), Snow, 12);
+                b.Sphere(new Vector3(0, 0, 0.11f), new Vector3(0.14f), Snow, 7);
+                b.Sphere(new Vector3(0, 0, 0.29f), new Vector3(0.1f), Snow, 7);
                 b.Sphere(new Vector3(0, -0.1f, 0.3f), new Vector3(0.02f, 0.05f, 0.02f), Rgba.Hex("F08A24"), 6);
                 b.Cylinder(new Vector3(0, 0, 0.41f), 0.07f, 0.08f, Vector3.UnitZ, Rgba.Hex("2B2F45"), 10);
                 break;

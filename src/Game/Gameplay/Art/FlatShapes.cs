@@ -79,12 +79,16 @@ internal sealed class FlatShapes
         return this;
     }
 
-    /// <summary>A line through the points with round joins and ends.</summary>
+    /// <summary>A line through the points with a round tail and round joins; the head end is left square for what caps it.</summary>
     public FlatShapes Stroke(ReadOnlySpan<Vector2> points, float width, float z, Rgba color)
     {
         for (var i = 0; i < points.Length; i++)
         {
-            Disc(points[i], width / 2, z, color, 12);
+            if (i < points.Length - 1)
+            {
+                Disc(points[i], width / 2, z, color, i == 0 ? 10 : 6);
+            }
+
             if (i > 0)
             {
                 Band(points[i - 1], points[i], width, z, color);

@@ -11,7 +11,7 @@ namespace RightOfWay.Gameplay;
 /// </summary>
 public sealed class SeasonDrift : Component
 {
-    private const int Count = 18;
+    private const int Count = 12;
     private static readonly Vector3 Half = new(4.2f, 7.5f, 0);
 
     private readonly Node[] _motes = new Node[Count];

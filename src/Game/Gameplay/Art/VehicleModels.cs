@@ -127,7 +127,7 @@ internal static class VehicleModels
         {
             for (var side = -1; side <= 1; side += 2)
             {
-                b.Cylinder(new Vector3(side * x, y, radius), radius, 0.07f, Vector3.UnitX, Tyre, 14, Hub);
+                b.Cylinder(new Vector3(side * x, y, radius), radius, 0.07f, Vector3.UnitX, Tyre, 10, Hub);
             }
         }
     }
@@ -136,27 +136,27 @@ internal static class VehicleModels
     {
         for (var side = -1; side <= 1; side += 2)
         {
-            b.Sphere(new Vector3(side * 0.13f, front, z), new Vector3(0.05f, 0.025f, 0.03f), hidden ? DarkGlass : Lamp, 10);
-            b.Sphere(new Vector3(side * 0.14f, back, z), new Vector3(0.045f, 0.02f, 0.025f), hidden ? DarkGlass : Tail, 10);
+            b.Sphere(new Vector3(side * 0.13f, front, z), new Vector3(0.05f, 0.025f, 0.03f), hidden ? DarkGlass : Lamp, 6);
+            b.Sphere(new Vector3(side * 0.14f, back, z), new Vector3(0.045f, 0.02f, 0.025f), hidden ? DarkGlass : Tail, 6);
         }
     }
 
     private static void BuildCar(MeshBuilder b, Rgba body, bool hidden)
     {
         Wheels(b, 0.085f, 0.185f, [0.25f, -0.25f]);
-        b.RoundedBox(new Vector3(0, 0, 0.145f), new Vector3(0.42f, 0.78f, 0.15f), 0.06f, body);
-        b.RoundedBox(new Vector3(0, -0.04f, 0.265f), new Vector3(0.37f, 0.46f, 0.14f), 0.05f, hidden ? DarkGlass : Glass);
-        b.RoundedBox(new Vector3(0, -0.04f, 0.335f), new Vector3(0.35f, 0.42f, 0.035f), 0.015f, Rgba.Lerp(body, Rgba.White, 0.12f));
+        b.RoundedBox(new Vector3(0, 0, 0.145f), new Vector3(0.42f, 0.78f, 0.15f), 0.06f, body, 2);
+        b.RoundedBox(new Vector3(0, -0.04f, 0.265f), new Vector3(0.37f, 0.46f, 0.14f), 0.05f, hidden ? DarkGlass : Glass, 1);
+        b.RoundedBox(new Vector3(0, -0.04f, 0.335f), new Vector3(0.35f, 0.42f, 0.035f), 0.015f, Rgba.Lerp(body, Rgba.White, 0.12f), 1);
         Lamps(b, 0.385f, -0.385f, 0.16f, hidden);
     }
 
     private static void BuildTruck(MeshBuilder b, Rgba cab, Rgba cargo, bool hidden)
     {
         Wheels(b, 0.09f, 0.185f, [0.4f, -0.18f, -0.4f]);
-        b.RoundedBox(new Vector3(0, -0.02f, 0.12f), new Vector3(0.36f, 1.1f, 0.08f), 0.03f, Tyre);
-        b.RoundedBox(new Vector3(0, 0.43f, 0.21f), new Vector3(0.42f, 0.32f, 0.3f), 0.07f, cab);
-        b.RoundedBox(new Vector3(0, 0.5f, 0.285f), new Vector3(0.36f, 0.17f, 0.1f), 0.03f, hidden ? DarkGlass : Glass);
-        b.RoundedBox(new Vector3(0, -0.16f, 0.26f), new Vector3(0.42f, 0.84f, 0.34f), 0.05f, cargo);
+        b.RoundedBox(new Vector3(0, -0.02f, 0.12f), new Vector3(0.36f, 1.1f, 0.08f), 0.03f, Tyre, 1);
+        b.RoundedBox(new Vector3(0, 0.43f, 0.21f), new Vector3(0.42f, 0.32f, 0.3f), 0.07f, cab, 2);
+        b.RoundedBox(new Vector3(0, 0.5f, 0.285f), new Vector3(0.36f, 0.17f, 0.1f), 0.03f, hidden ? DarkGlass : Glass, 1);
+        b.RoundedBox(new Vector3(0, -0.16f, 0.26f), new Vector3(0.42f, 0.84f, 0.34f), 0.05f, cargo, 2);
         Lamps(b, 0.585f, -0.58f, 0.15f, hidden);
     }
 
@@ -165,25 +165,25 @@ internal static class VehicleModels
         var trim = hidden ? DarkGlass : Rgba.White;
         var rail = hidden ? DarkGlass : Steel;
         Wheels(b, 0.09f, 0.185f, [0.4f, -0.18f, -0.4f]);
-        b.RoundedBox(new Vector3(0, 0.43f, 0.21f), new Vector3(0.42f, 0.32f, 0.3f), 0.07f, body);
-        b.RoundedBox(new Vector3(0, 0.5f, 0.285f), new Vector3(0.36f, 0.17f, 0.1f), 0.03f, hidden ? DarkGlass : Glass);
-        b.RoundedBox(new Vector3(0, -0.16f, 0.24f), new Vector3(0.42f, 0.84f, 0.3f), 0.05f, body);
-        b.RoundedBox(new Vector3(0, -0.16f, 0.2f), new Vector3(0.43f, 0.8f, 0.035f), 0.012f, trim);
+        b.RoundedBox(new Vector3(0, 0.43f, 0.21f), new Vector3(0.42f, 0.32f, 0.3f), 0.07f, body, 2);
+        b.RoundedBox(new Vector3(0, 0.5f, 0.285f), new Vector3(0.36f, 0.17f, 0.1f), 0.03f, hidden ? DarkGlass : Glass, 1);
+        b.RoundedBox(new Vector3(0, -0.16f, 0.24f), new Vector3(0.42f, 0.84f, 0.3f), 0.05f, body, 2);
+        b.RoundedBox(new Vector3(0, -0.16f, 0.2f), new Vector3(0.43f, 0.8f, 0.035f), 0.012f, trim, 1);
 
         // The ladder runs the length of the body under the arrow; its ends show past it.
         for (var side = -1; side <= 1; side += 2)
         {
-            b.RoundedBox(new Vector3(side * 0.12f, -0.16f, 0.405f), new Vector3(0.035f, 0.82f, 0.03f), 0.01f, rail);
+            b.RoundedBox(new Vector3(side * 0.12f, -0.16f, 0.405f), new Vector3(0.035f, 0.82f, 0.03f), 0.01f, rail, 1);
         }
 
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < 7; i++)
         {
-            b.RoundedBox(new Vector3(0, -0.55f + (i * 0.087f), 0.405f), new Vector3(0.22f, 0.025f, 0.02f), 0.008f, rail);
+            b.RoundedBox(new Vector3(0, -0.52f + (i * 0.12f), 0.405f), new Vector3(0.22f, 0.025f, 0.02f), 0.008f, rail, 1);
         }
 
         // The dial's place on the cab roof, where the countdown shows.
-        b.Cylinder(new Vector3(0, 0.42f, 0.37f), 0.135f, 0.02f, Vector3.UnitZ, Palette.Ink, 24);
-        b.Cylinder(new Vector3(0, 0.42f, 0.385f), 0.115f, 0.02f, Vector3.UnitZ, trim, 24);
+        b.Cylinder(new Vector3(0, 0.42f, 0.37f), 0.135f, 0.02f, Vector3.UnitZ, Palette.Ink, 16);
+        b.Cylinder(new Vector3(0, 0.42f, 0.385f), 0.115f, 0.02f, Vector3.UnitZ, trim, 16);
         b.Sphere(new Vector3(0, 0.27f, 0.37f), new Vector3(0.07f, 0.035f, 0.03f), hidden ? DarkGlass : Rgba.Hex("4FA8FF"), 10);
         Lamps(b, 0.585f, -0.58f, 0.15f, hidden);
     }
@@ -192,19 +192,19 @@ internal static class VehicleModels
     {
         for (var side = -1; side <= 1; side += 2)
         {
-            b.RoundedBox(new Vector3(side * 0.165f, -0.08f, 0.075f), new Vector3(0.11f, 0.62f, 0.15f), 0.06f, Tyre);
+            b.RoundedBox(new Vector3(side * 0.165f, -0.08f, 0.075f), new Vector3(0.11f, 0.62f, 0.15f), 0.06f, Tyre, 1);
         }
 
-        b.RoundedBox(new Vector3(0, -0.1f, 0.2f), new Vector3(0.3f, 0.56f, 0.14f), 0.04f, body);
-        b.RoundedBox(new Vector3(0, -0.14f, 0.33f), new Vector3(0.28f, 0.32f, 0.14f), 0.04f, hidden ? DarkGlass : Glass);
-        b.RoundedBox(new Vector3(0, -0.14f, 0.41f), new Vector3(0.3f, 0.34f, 0.03f), 0.012f, body);
+        b.RoundedBox(new Vector3(0, -0.1f, 0.2f), new Vector3(0.3f, 0.56f, 0.14f), 0.04f, body, 2);
+        b.RoundedBox(new Vector3(0, -0.14f, 0.33f), new Vector3(0.28f, 0.32f, 0.14f), 0.04f, hidden ? DarkGlass : Glass, 1);
+        b.RoundedBox(new Vector3(0, -0.14f, 0.41f), new Vector3(0.3f, 0.34f, 0.03f), 0.012f, body, 1);
 
         // The blade, on two arms, across the whole front.
         var steel = hidden ? DarkGlass : Steel;
-        b.RoundedBox(new Vector3(0, 0.39f, 0.11f), new Vector3(0.44f, 0.06f, 0.18f), 0.025f, steel);
+        b.RoundedBox(new Vector3(0, 0.39f, 0.11f), new Vector3(0.44f, 0.06f, 0.18f), 0.025f, steel, 1);
         for (var side = -1; side <= 1; side += 2)
         {
-            b.RoundedBox(new Vector3(side * 0.1f, 0.27f, 0.12f), new Vector3(0.04f, 0.22f, 0.04f), 0.015f, steel);
+            b.RoundedBox(new Vector3(side * 0.1f, 0.27f, 0.12f), new Vector3(0.04f, 0.22f, 0.04f), 0.015f, steel, 1);
         }
 
         b.Cylinder(new Vector3(0.09f, -0.3f, 0.33f), 0.025f, 0.14f, Vector3.UnitZ, Tyre, 10);

@@ -46,6 +46,11 @@ public sealed class QorvaGameManager : Singleton<QorvaGameManager>
 
     protected override void OnFocus(bool focused)
     {
+        if (DataGameSave.data is null)
+        {
+            return;
+        }
+
         if (!focused)
         {
             DataGameSave.SaveToLocal();
@@ -67,6 +72,12 @@ public sealed class QorvaGameManager : Singleton<QorvaGameManager>
 
     protected override void OnQuit()
     {
+        // Quitting before the start-up has read the record leaves the file as it is.
+        if (DataGameSave.data is null)
+        {
+            return;
+        }
+
         DataGameSave.data.IsPlaying = false;
         DataGameSave.SaveToLocal();
     }
