@@ -152,6 +152,21 @@ public sealed partial class GameDriver
     private static CarController? NextFreeCar(GameplayManager manager)
     {
         var cars = manager.Cars;
+
+        // While the first-level tutorial runs, only the vehicle under the hand drives.
+        if (!manager.IsCompleteTutorial)
+        {
+            foreach (var car in cars)
+            {
+                if (manager.IsTutorialCar(car) && !car.IsMoving && !car.IsAnimating)
+                {
+                    return car;
+                }
+            }
+
+            return null;
+        }
+
         for (var i = cars.Count - 1; i >= 0; i--)
         {
             var car = cars[i];
@@ -225,9 +240,6 @@ public sealed partial class GameDriver
             ["moves"] = manager.MovesLeft,
             ["finished"] = manager.IsFinish,
             ["countdown"] = Math.Round(manager.CountdownLeft, 2),
-            ["dbgAnimating"] = QorvaGameStatics.IsAnimating,
-            ["dbgTouch"] = manager.IsCanTouchCar,
-            ["dbgProcess"] = manager.CurrentProcess is not null,
             ["cars"] = cars,
         };
     }

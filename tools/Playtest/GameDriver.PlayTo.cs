@@ -17,6 +17,7 @@ public sealed partial class GameDriver
     private JObject PlayTo(string rest)
     {
         var target = (int)Seconds(rest);
+        WaitFor(() => DataGameSave.data is not null, "the start-up");
         var from = DataGameSave.data.CurrentLevel;
         if (target < from)
         {

@@ -29,7 +29,13 @@ public static class GameplayScene
         var world = new Node("Board");
         world.SetParent(null);
         services.AddComponent<GameplayTouchManager>();
-        services.AddComponent<GameplayManager>(m => m.World = world);
+        var (hand, text) = TutorialHand.Build();
+        services.AddComponent<GameplayManager>(m =>
+        {
+            m.World = world;
+            m._handTutorial = hand;
+            m._txtTutorial = text;
+        });
     }
 
     // The camera frames the board before it is built; a template that does not read is reported by the level load.

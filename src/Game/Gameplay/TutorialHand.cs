@@ -1,0 +1,86 @@
+using System.Numerics;
+using QorvaSDK;
+using RightOfWay.Engine.Rendering;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Tweens;
+using RightOfWay.Engine.Ui;
+
+namespace RightOfWay.Gameplay;
+
+/// <summary>
+/// The hand of the first-level tutorial: the play controller moves a point of the world to the
+/// vehicle to tap, and the hand's picture stands on the screen over that point, tapping.
+/// </summary>
+public sealed class TutorialHand : Component
+{
+    /// <summary>How far below the vehicle the fingertip rests, in canvas units.</summary>
+    private static readonly Vector2 Offset = new(40, -90);
+
+    private Tween? _tap;
+
+    /// <summary>The point of the world the hand points at; the play controller moves it and switches it on and off.</summary>
+    public Node Target { get; set; } = null!;
+
+    public UiRect Picture { get; set; } = null!;
+
+    /// <summary>Builds the hand: a point in the world and its picture on the effects canvas.</summary>
+    public static (Node Target, Label Text) Build()
+    {
+        var target = new Node("Tutorial Hand");
+        target.SetParent(null);
+        target.SetActive(false);
+
+        var canvas = SceneObjects.FindTagged(SceneCanvases.FX)!;
+        var hand = canvas.AddChild(new Node("Hand"));
+        var rect = hand.AddComponent<UiRect>(r =>
+        {
+            r.AnchorMin = r.AnchorMax = Vector2.Zero;
+            r.Pivot = new Vector2(0.3f, 1f);
+            r.SizeDelta = new Vector2(170, 204);
+        });
+        hand.AddComponent<Image>(i =>
+        {
+            i.Sprite = "tutorial_hand";
+            i.RaycastTarget = false;
+            i.PreserveAspect = true;
+        });
+        hand.AddComponent<TutorialHand>(h =>
+        {
+            h.Target = target;
+            h.Picture = rect;
+        });
+
+        var text = canvas.AddChild(new Node("Tutorial Text"));
+        text.AddComponent<UiRect>(r =>
+        {
+            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.78f);
+            r.SizeDelta = new Vector2(900, 140);
+        });
+        var label = text.AddComponent<Label>(l =>
+        {
+            l.Text = "Tap a car to send it on its way!";
+            l.FontSize = 60;
+            l.OutlineColor = Art.Palette.Ink;
+        });
+        return (target, label);
+    }
+
+    protected override void OnStart() =>
+        _tap = Tweens.To(Node, () => Node.LocalScale, s => Node.LocalScale = s, new Vector3(0.86f, 0.86f, 1), 0.45f)
+            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+    protected override void OnLateUpdate()
+    {
+        var pixel = Target is { IsDestroyed: false, ActiveSelf: true } ? Camera.Main(Runtime.Current)?.PixelOf(Target.WorldPosition, Runtime.Current.Fit) : null;
+        if (pixel is not { } at)
+        {
+            Picture.Node.GetComponent<Image>()!.Alpha = 0;
+            return;
+        }
+
+        Picture.CanvasPosition = Runtime.Current.Fit.ToCanvas(at) + Offset;
+        Picture.Node.GetComponent<Image>()!.Alpha = 1;
+    }
+
+    protected override void OnDestroy() => _tap?.Kill();
+}
