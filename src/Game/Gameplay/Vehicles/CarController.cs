@@ -36,6 +36,9 @@ public class CarController : BaseCar
         }
 
         PlayEngineSound();
+
+        // A puff of exhaust as the engine starts.
+        Look?.Puff();
         if (manager is not null && !QorvaGameStatics.IsTutorialLevel)
         {
             manager.MovesLeft--;
