@@ -34,8 +34,8 @@ public sealed partial class GameDriver
     {
         var level = (int)Seconds(rest);
 
-        // The start-up reads the record and the tables first.
-        WaitFor(() => DataGameSave.data is not null && ConfigManager.Instance is not null, "the start-up");
+        // The start-up runs to its end first: it reads the record and the tables, and hands over to its first scene.
+        WaitFor(() => _runtime.Scenes.Active != nameof(SceneName.Loading) && DataGameSave.data is not null && ConfigManager.Instance is not null, "the start-up");
         foreach (var flag in _seenFlags)
         {
             DataHelper.SetBool(flag, true);

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using QorvaSDK;
+using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Ui;
 
 namespace RightOfWay.Playtest;
@@ -12,20 +13,26 @@ public sealed partial class GameDriver
     /// <summary>The popups on screen, by class name, the front one last.</summary>
     private IEnumerable<string> VisiblePopups()
     {
-        var popups = new List<QorvaPopups>();
+        var components = new List<Component>();
         foreach (var canvas in _runtime.CanvasesInDrawOrder())
         {
             if (canvas.IsActiveAndEnabled)
             {
-                canvas.Node.GetComponentsInChildren(popups);
+                canvas.Node.GetComponentsInChildren(components);
             }
         }
 
-        foreach (var popup in popups)
+        foreach (var component in components)
         {
-            if (popup.IsActiveAndEnabled && popup.Root is { Alpha: > 0 } && (popup.Panel is null || popup.Panel.Node.ActiveInHierarchy))
+            var shown = component switch
             {
-                yield return popup.GetType().Name;
+                QorvaPopups popup => popup.IsActiveAndEnabled && popup.Root is { Alpha: > 0 } && (popup.Panel is null || popup.Panel.Node.ActiveInHierarchy),
+                Outcome.PopupReward reward => reward.IsActiveAndEnabled && reward.IsShown,
+                _ => false,
+            };
+            if (shown)
+            {
+                yield return component.GetType().Name;
             }
         }
 

@@ -118,6 +118,9 @@ public sealed partial class PopupReward : Component
         _ => "",
     };
 
+    /// <summary>Whether the popup is on screen.</summary>
+    public bool IsShown => _panel is { ActiveInHierarchy: true };
+
     public void Appear()
     {
         Sounds.Instance?.PlaySound(Sounds.Instance.Sfx_Open_Gift);

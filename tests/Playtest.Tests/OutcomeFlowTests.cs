@@ -1,0 +1,126 @@
+using Newtonsoft.Json.Linq;
+
+namespace RightOfWay.Playtest.Tests;
+
+/// <summary>
+/// Losing and going on, by presses alone, on a board of two vehicles in a line with a single move:
+/// tapping the one behind bumps and spends the move.
+/// </summary>
+public sealed class OutcomeFlowTests
+{
+    private static readonly string Boards = Path.Combine(AppContext.BaseDirectory, "Boards");
+
+    private static PlaytestSession LostLevel(int coins)
+    {
+        var game = new PlaytestSession("--content", Boards, "--now", "2027-01-04T10:00:00");
+        game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+        game.Do($"record Coin {coins}");
+        game.Do("level 8");
+        game.Do("tap-car 1");
+        game.Do("wait 2");
+        var state = game.State();
+        Assert.Equal(0, (int)state["moves"]!);
+        Assert.Contains("PopupLose", Popups(state));
+        return game;
+    }
+
+    [Fact]
+    public void Out_of_moves_a_revive_paid_with_coins_gives_five_moves_and_the_level_is_won()
+    {
+        using var game = LostLevel(coins: 2000);
+        game.Do("tap OnReviveCoins");
+        game.Do("wait 0.5");
+        var state = game.State();
+        Assert.DoesNotContain("PopupLose", Popups(state));
+        Assert.Equal(5, (int)state["moves"]!);
+        Assert.Equal(0, (int)state["record"]!["Coin"]!);
+        game.Do("solve");
+        Assert.Equal(9, (int)game.State()["record"]!["CurrentLevel"]!);
+    }
+
+    [Fact]
+    public void An_advertisement_closed_early_pays_nothing_and_one_watched_to_the_end_revives()
+    {
+        using var game = LostLevel(coins: 0);
+        game.Do("tap OnReviveAds");
+        Assert.Contains("Advertisement", Popups(game.State()));
+        game.Do("wait 1");
+        game.Do("tap Close");
+        game.Do("wait 0.5");
+        var early = game.State();
+        Assert.Contains("PopupLose", Popups(early));
+        Assert.Equal(0, (int)early["moves"]!);
+
+        game.Do("tap OnReviveAds");
+        game.Do("wait 3.5");
+        game.Do("tap Close");
+        game.Do("wait 0.5");
+        var paid = game.State();
+        Assert.DoesNotContain("PopupLose", Popups(paid));
+        Assert.DoesNotContain("Advertisement", Popups(paid));
+        Assert.Equal(5, (int)paid["moves"]!);
+    }
+
+    [Fact]
+    public void No_thanks_then_retry_plays_the_level_again_and_home_goes_home()
+    {
+        using var game = LostLevel(coins: 0);
+        game.Do("wait 2.5");
+        NoThanks(game);
+        game.Do("tap OnRetry");
+        game.Do("wait 2");
+        var again = game.State();
+        Assert.Equal("Gameplay", (string?)again["scene"]);
+        Assert.Equal(1, (int)again["moves"]!);
+        Assert.Equal(2, ((JArray)again["cars"]!).Count);
+
+        game.Do("tap-car 1");
+        game.Do("wait 4.5");
+        NoThanks(game);
+        game.Do("tap OnHome");
+        game.Do("wait 2");
+        Assert.Equal("Home", (string?)game.State()["scene"]);
+    }
+
+    [Fact]
+    public void The_journey_gift_of_a_won_level_opens_and_one_more_gift_is_paid_by_an_advertisement()
+    {
+        using var game = new PlaytestSession("--now", "2027-01-04T10:00:00");
+        game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+        game.Do("record CurrentLevel 3");
+        game.Do("wait 2.5");
+        game.Do("tap PlayGame");
+        game.Do("wait 1.5");
+        game.Do("solve");
+        game.Do("wait 7");
+        Assert.Contains("PopupReward", Popups(game.State()));
+        var before = (JObject)game.State()["record"]!;
+        game.Do("tap ClaimReward");
+        game.Do("wait 6");
+        var opened = (JObject)game.State()["record"]!;
+        Assert.NotEqual(Wealth(before), Wealth(opened));
+
+        game.Do("tap OnOpenGiftOneMore");
+        game.Do("wait 3.5");
+        game.Do("tap Close");
+        game.Do("wait 3");
+        var more = (JObject)game.State()["record"]!;
+        Assert.NotEqual(Wealth(opened), Wealth(more));
+    }
+
+    /// <summary>Declines the revive; the break may bring an advertisement, which the player closes.</summary>
+    private static void NoThanks(PlaytestSession game)
+    {
+        game.Do("tap OnNoThank");
+        game.Do("wait 3");
+        if (Popups(game.State()).Contains("Advertisement"))
+        {
+            game.Do("tap Close");
+            game.Do("wait 0.5");
+        }
+    }
+
+    private static string Wealth(JObject record) => $"{record["Coin"]} {record["Hint"]} {record["Helicopter"]} {record["SpinTicket"]}";
+
+    private static List<string> Popups(JObject state) => state["popups"]!.Select(p => (string)p!).ToList();
+}
