@@ -22,7 +22,7 @@ public sealed partial class HomeManager
 
     private const float RoadWidth = 300;
 
-    /// <summary>Builds the home scene: ground, road and map on the page, the coin counter, gear and Play button above.</summary>
+    /// <summary>Builds the home scene: ground, road and map on the page, the coin counter and Play button above (the gear comes with the settings popup).</summary>
     internal static void Build()
     {
         SceneCanvases.Create();
@@ -54,9 +54,6 @@ public sealed partial class HomeManager
         var coins = CoinCounter();
         Pin(coins, new Vector2(0, 1), new Vector2(40 + 170, -110));
         coins.SetParent(top);
-        var gear = IconButton("icon_gear", home.OnSetting);
-        Pin(gear, new Vector2(1, 1), new Vector2(-110, -110));
-        gear.SetParent(top);
         var play = Button(Tone.Green, "PLAY", home.PlayGame, 520, 170);
         Pin(play, new Vector2(0.5f, 0), new Vector2(0, BannerHeight + 140));
         play.SetParent(top);

@@ -56,10 +56,6 @@ public sealed partial class HomeManager : Singleton<HomeManager>
     }
 
     /// <summary>The settings gear. The settings popup comes with a later part of the game.</summary>
-    public void OnSetting()
-    {
-    }
-
     protected override void OnStart()
     {
         InitSeason();
