@@ -5,7 +5,7 @@ using RightOfWay.Engine.Scenes;
 
 namespace RightOfWay.Gameplay;
 
-/// <summary>The gameplay scene: its canvases, camera and light, the play screen, the effects, the wallet, and the play controller that builds the level.</summary>
+/// <summary>The gameplay scene: its canvases, camera and light, the play screen, the effects, the wallet, the countdown dial, and the play controller that builds the level.</summary>
 public static class GameplayScene
 {
     public static void Register(Runtime runtime)
@@ -35,6 +35,10 @@ public static class GameplayScene
             m.World = world;
             m._handTutorial = hand;
             m._txtTutorial = text;
+            var dial = CountdownDial.Build(world, m._timerColor[0]);
+            m._timer = dial.Node;
+            m._timerFill = dial.Fill;
+            m._timeBar = dial.Hand;
         });
     }
 

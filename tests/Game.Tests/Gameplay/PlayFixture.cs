@@ -26,18 +26,7 @@ internal sealed class PlayFixture : IDisposable
     {
         Game = new GameFixture(seed: seed);
 
-        _content = Path.Combine(Game.Folder, "content");
-        Directory.CreateDirectory(Path.Combine(_content, "NormalLevelConfig"));
-        Directory.CreateDirectory(Path.Combine(_content, "MapPrefab"));
-        var number = Level.ToString(CultureInfo.InvariantCulture);
-        File.WriteAllText(Path.Combine(_content, "NormalLevelConfig", number + ".json"), level);
-        File.WriteAllText(Path.Combine(_content, "MapPrefab", number + ".json"), board);
-        ContentFiles.Configure(ContentFiles.Shipped, _content);
-        DataGameSave.data = new DataGameInit { CurrentLevel = currentLevel };
-        DataHelper.SetBool("IS_FIRST_TUTORIAL_GAMEPLAY", true);
-        GameConstant.LEVEL_LOAD = Level;
-        GameConstant.PLAY_MODE = PlayMode.Normal;
-        GameConstant.REWARD_COMPLETE_LEVEL = null;
+        _content = UseLevel(Game, level, board, currentLevel);
         for (var i = 0; i < _plainVehicles.Length; i++)
         {
             var template = i;
@@ -60,6 +49,24 @@ internal sealed class PlayFixture : IDisposable
     }
 
     public GameFixture Game { get; }
+
+    /// <summary>Puts the level's two files in a content folder of the test's own and makes it the level to play, past the tutorial.</summary>
+    public static string UseLevel(GameFixture game, string level, string board, int currentLevel = 20)
+    {
+        var content = Path.Combine(game.Folder, "content");
+        Directory.CreateDirectory(Path.Combine(content, "NormalLevelConfig"));
+        Directory.CreateDirectory(Path.Combine(content, "MapPrefab"));
+        var number = Level.ToString(CultureInfo.InvariantCulture);
+        File.WriteAllText(Path.Combine(content, "NormalLevelConfig", number + ".json"), level);
+        File.WriteAllText(Path.Combine(content, "MapPrefab", number + ".json"), board);
+        ContentFiles.Configure(ContentFiles.Shipped, content);
+        DataGameSave.data = new DataGameInit { CurrentLevel = currentLevel };
+        DataHelper.SetBool("IS_FIRST_TUTORIAL_GAMEPLAY", true);
+        GameConstant.LEVEL_LOAD = Level;
+        GameConstant.PLAY_MODE = PlayMode.Normal;
+        GameConstant.REWARD_COMPLETE_LEVEL = null;
+        return content;
+    }
 
     public GameplayManager Manager { get; }
 

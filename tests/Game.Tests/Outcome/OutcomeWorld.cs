@@ -57,18 +57,21 @@ internal sealed class OutcomeWorld : IDisposable
 
     public void Seconds(double seconds) => Game.StepSeconds(seconds);
 
-    /// <summary>Presses the button with this handler as a player does; fails when no press would reach it.</summary>
-    public void Press(string handler)
-    {
-        var button = Buttons().FirstOrDefault(b => b.Name == handler)
-            ?? throw new InvalidOperationException($"No button '{handler}' is on screen; there are: {string.Join(", ", Buttons().Select(b => b.Name))}.");
-        var at = Runtime.Fit.ToPixel(button.CanvasCenter);
-        Runtime.Pointer.Down(at.X, at.Y);
-        Runtime.Pointer.Up(at.X, at.Y);
-        Game.Step();
-    }
+    public void Press(string handler) => Press(Game, handler);
 
-    public bool CanPress(string handler) => Buttons().Any(b => b.Name == handler);
+    public bool CanPress(string handler) => Buttons(Runtime).Any(b => b.Name == handler);
+
+    /// <summary>Presses the button with this handler as a player does; fails when no press would reach it.</summary>
+    public static void Press(GameFixture game, string handler)
+    {
+        var runtime = game.Runtime;
+        var button = Buttons(runtime).FirstOrDefault(b => b.Name == handler)
+            ?? throw new InvalidOperationException($"No button '{handler}' is on screen; there are: {string.Join(", ", Buttons(runtime).Select(b => b.Name))}.");
+        var at = runtime.Fit.ToPixel(button.CanvasCenter);
+        runtime.Pointer.Down(at.X, at.Y);
+        runtime.Pointer.Up(at.X, at.Y);
+        game.Step();
+    }
 
     public void Dispose()
     {
@@ -83,17 +86,17 @@ internal sealed class OutcomeWorld : IDisposable
     }
 
     // A button counts only where its own centre would be hit by a press.
-    private IEnumerable<ButtonCustom> Buttons()
+    private static IEnumerable<ButtonCustom> Buttons(Runtime runtime)
     {
         var all = new List<ButtonCustom>();
-        foreach (var root in Runtime.Roots)
+        foreach (var root in runtime.Roots)
         {
             root.GetComponentsInChildren(all);
         }
 
         foreach (var button in all)
         {
-            if (button.Node.ActiveInHierarchy && Runtime.Pointer.Raycast(button.CanvasCenter)?.Node is { } hit && IsWithin(hit, button.Node))
+            if (button.Node.ActiveInHierarchy && runtime.Pointer.Raycast(button.CanvasCenter)?.Node is { } hit && IsWithin(hit, button.Node))
             {
                 yield return button;
             }
