@@ -34,6 +34,8 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly int _shadowMvp;
     private readonly int _shadowStrength;
     private readonly int _grey;
+    private readonly DrawList _yardstickList = new();
+    private RasterImage? _yardstick;
     private long _frame;
 
     public Renderer()
@@ -64,6 +66,59 @@ internal sealed unsafe class Renderer : IDisposable
         DrawInterface(runtime, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
         Rlgl.DrawRenderBatchActive();
         ReleaseUnused();
+    }
+
+    /// <summary>
+    /// A frame that only draws one full-screen texture through the interface's path: the yardstick a
+    /// frame of the game is measured against on the same window and driver.
+    /// </summary>
+    public void RenderYardstick(int screenWidth, int screenHeight, float pixelScale)
+    {
+        var renderWidth = (int)MathF.Round(screenWidth * pixelScale);
+        var renderHeight = (int)MathF.Round(screenHeight * pixelScale);
+        if (_yardstick is null || _yardstick.Width != renderWidth || _yardstick.Height != renderHeight)
+        {
+            if (_yardstick is not null && _textures.Remove(_yardstick, out var old))
+            {
+                Raylib.UnloadTexture(old);
+            }
+
+            _yardstick = Stripes(renderWidth, renderHeight);
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Ink);
+        _yardstickList.Clear();
+        var white = UiVertex.Pack(Rgba.White, 1);
+        _yardstickList.Quad(
+            _yardstick,
+            0,
+            null,
+            new UiVertex(new Vector2(0, 0), new Vector2(0, 0), white),
+            new UiVertex(new Vector2(screenWidth, 0), new Vector2(1, 0), white),
+            new UiVertex(new Vector2(screenWidth, screenHeight), new Vector2(1, 1), white),
+            new UiVertex(new Vector2(0, screenHeight), new Vector2(0, 1), white));
+        DrawList(_yardstickList, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
+        ReleaseUnused();
+    }
+
+    /// <summary>An opaque picture of soft stripes, so the texture is really read.</summary>
+    private static RasterImage Stripes(int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var i = ((y * width) + x) * 4;
+                pixels[i] = (byte)(x * 255 / Math.Max(1, width - 1));
+                pixels[i + 1] = (byte)(y * 255 / Math.Max(1, height - 1));
+                pixels[i + 2] = (byte)((x + y) % 64 * 4);
+                pixels[i + 3] = 255;
+            }
+        }
+
+        return new RasterImage(width, height, pixels);
     }
 
     public void Dispose()
@@ -193,6 +248,11 @@ internal sealed unsafe class Renderer : IDisposable
             return;
         }
 
+        DrawList(list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
+    }
+
+    private void DrawList(DrawList list, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float pixelScale)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, screenWidth, screenHeight, 0, -1, 1));
