@@ -187,6 +187,15 @@ public sealed class GameWindow : IDisposable
         _pointer.Poll();
     }
 
+    /// <summary>Draws a frame holding only one full-screen texture and presents it, as fast as it goes: a yardstick for the game's frames.</summary>
+    public void DrawYardstick()
+    {
+        var (w, h) = Size;
+        _renderer.RenderYardstick(w, h, PixelScale);
+        Raylib.SwapScreenBuffer();
+        _pointer.Poll();
+    }
+
     /// <summary>Writes what was last drawn as a PNG file.</summary>
     public unsafe void SaveScreenshot(string path)
     {

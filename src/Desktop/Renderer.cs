@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RightOfWay.Engine;
 using RightOfWay.Engine.Rendering;
@@ -34,6 +35,19 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly int _shadowMvp;
     private readonly int _shadowStrength;
     private readonly int _grey;
+    /// <summary>Where the scene shader's per-copy model matrix starts (four places) with the tint after it.</summary>
+    private const uint InstanceLocation = 10;
+
+    /// <summary>GL's code for 32-bit floats.</summary>
+    private const int FloatType = 0x1406;
+
+    private readonly Dictionary<Mesh, List<MeshRenderer>> _batches = [];
+    private readonly List<Mesh> _order = [];
+    private Instance[] _instances = new Instance[64];
+    private uint _instanceBuffer;
+    private int _instanceCapacity;
+    private readonly DrawList _yardstickList = new();
+    private RasterImage? _yardstick;
     private long _frame;
 
     public Renderer()
@@ -66,6 +80,59 @@ internal sealed unsafe class Renderer : IDisposable
         ReleaseUnused();
     }
 
+    /// <summary>
+    /// A frame that only draws one full-screen texture through the interface's path: the yardstick a
+    /// frame of the game is measured against on the same window and driver.
+    /// </summary>
+    public void RenderYardstick(int screenWidth, int screenHeight, float pixelScale)
+    {
+        var renderWidth = (int)MathF.Round(screenWidth * pixelScale);
+        var renderHeight = (int)MathF.Round(screenHeight * pixelScale);
+        if (_yardstick is null || _yardstick.Width != renderWidth || _yardstick.Height != renderHeight)
+        {
+            if (_yardstick is not null && _textures.Remove(_yardstick, out var old))
+            {
+                Raylib.UnloadTexture(old);
+            }
+
+            _yardstick = Stripes(renderWidth, renderHeight);
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Ink);
+        _yardstickList.Clear();
+        var white = UiVertex.Pack(Rgba.White, 1);
+        _yardstickList.Quad(
+            _yardstick,
+            0,
+            null,
+            new UiVertex(new Vector2(0, 0), new Vector2(0, 0), white),
+            new UiVertex(new Vector2(screenWidth, 0), new Vector2(1, 0), white),
+            new UiVertex(new Vector2(screenWidth, screenHeight), new Vector2(1, 1), white),
+            new UiVertex(new Vector2(0, screenHeight), new Vector2(0, 1), white));
+        DrawList(_yardstickList, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
+        ReleaseUnused();
+    }
+
+    /// <summary>An opaque picture of soft stripes, so the texture is really read.</summary>
+    private static RasterImage Stripes(int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var i = ((y * width) + x) * 4;
+                pixels[i] = (byte)(x * 255 / Math.Max(1, width - 1));
+                pixels[i + 1] = (byte)(y * 255 / Math.Max(1, height - 1));
+                pixels[i + 2] = (byte)((x + y) % 64 * 4);
+                pixels[i + 3] = 255;
+            }
+        }
+
+        return new RasterImage(width, height, pixels);
+    }
+
     public void Dispose()
     {
         foreach (var texture in _textures.Values)
@@ -76,6 +143,11 @@ internal sealed unsafe class Renderer : IDisposable
         foreach (var mesh in _meshes.Values)
         {
             Raylib.UnloadMesh(mesh.Gpu);
+        }
+
+        if (_instanceBuffer != 0)
+        {
+            Rlgl.UnloadVertexBuffer(_instanceBuffer);
         }
 
         _textures.Clear();
@@ -114,16 +186,7 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         MeshRenderer.All(runtime, _renderers);
-        foreach (var r in _renderers)
-        {
-            var world = r.Node.WorldMatrix;
-            var gpu = Upload(r.Mesh!);
-            Raylib.SetShaderValueMatrix(_scene, _at.Mvp, Matrix4x4.Transpose(world * viewProjection));
-            Raylib.SetShaderValueMatrix(_scene, _at.Model, Matrix4x4.Transpose(world));
-            Raylib.SetShaderValueMatrix(_scene, _at.ModelView, Matrix4x4.Transpose(world * view));
-            SetVector(_scene, _at.Tint, new Vector4(r.Tint.R, r.Tint.G, r.Tint.B, r.Tint.A));
-            Raylib.DrawMesh(gpu, _sceneMaterial, Matrix4x4.Identity);
-        }
+        DrawBodies(view, viewProjection);
 
         // Shadows lie on the ground after everything solid, so a body above its shadow hides it.
         Rlgl.DisableDepthMask();
@@ -142,6 +205,117 @@ internal sealed unsafe class Renderer : IDisposable
     }
 
     private readonly DirectionalLight _defaultLight = new();
+
+    /// <summary>
+    /// The solid bodies, one instanced call for each mesh: every copy's model matrix and tint go into one
+    /// buffer, uploaded once a frame, and each call reads its own stretch of it. Meshes come in the order
+    /// the tree first names them.
+    /// </summary>
+    private void DrawBodies(Matrix4x4 view, Matrix4x4 viewProjection)
+    {
+        foreach (var mesh in _order)
+        {
+            _batches[mesh].Clear();
+        }
+
+        _order.Clear();
+        foreach (var r in _renderers)
+        {
+            if (!_batches.TryGetValue(r.Mesh!, out var batch))
+            {
+                batch = [];
+                _batches[r.Mesh!] = batch;
+            }
+
+            if (batch.Count == 0)
+            {
+                _order.Add(r.Mesh!);
+            }
+
+            batch.Add(r);
+        }
+
+        if (_instances.Length < _renderers.Count)
+        {
+            _instances = new Instance[Math.Max(_renderers.Count, _instances.Length * 2)];
+        }
+
+        var count = 0;
+        foreach (var mesh in _order)
+        {
+            foreach (var r in _batches[mesh])
+            {
+                _instances[count++] = new Instance(r.Node.WorldMatrix, new Vector4(r.Tint.R, r.Tint.G, r.Tint.B, r.Tint.A));
+            }
+        }
+
+        if (count == 0)
+        {
+            return;
+        }
+
+        FillInstanceBuffer(count);
+        Raylib.SetShaderValueMatrix(_scene, _at.View, Matrix4x4.Transpose(view));
+        Raylib.SetShaderValueMatrix(_scene, _at.ViewProjection, Matrix4x4.Transpose(viewProjection));
+        Rlgl.EnableShader(_scene.Id);
+        var first = 0;
+        foreach (var mesh in _order)
+        {
+            var copies = _batches[mesh].Count;
+            DrawInstanced(mesh, first, copies);
+            first += copies;
+        }
+
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+    }
+
+    private void FillInstanceBuffer(int count)
+    {
+        var bytes = count * sizeof(Instance);
+        fixed (Instance* data = _instances)
+        {
+            if (_instanceBuffer == 0 || _instanceCapacity < count)
+            {
+                if (_instanceBuffer != 0)
+                {
+                    Rlgl.UnloadVertexBuffer(_instanceBuffer);
+                }
+
+                _instanceCapacity = _instances.Length;
+                _instanceBuffer = Rlgl.LoadVertexBuffer(null, _instanceCapacity * sizeof(Instance), true);
+            }
+
+            Rlgl.UpdateVertexBuffer(_instanceBuffer, data, bytes, 0);
+        }
+    }
+
+    /// <summary>Points the mesh's own vertex array at its stretch of the instance buffer and draws that many copies.</summary>
+    private void DrawInstanced(Mesh mesh, int first, int copies)
+    {
+        var gpu = Upload(mesh);
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        Rlgl.EnableVertexBuffer(_instanceBuffer);
+        var stride = sizeof(Instance);
+        var offset = first * stride;
+        for (uint column = 0; column < 5; column++)
+        {
+            var location = InstanceLocation + column;
+            Rlgl.SetVertexAttribute(location, 4, FloatType, false, stride, offset + ((int)column * 16));
+            Rlgl.SetVertexAttributeDivisor(location, 1);
+            Rlgl.EnableVertexAttribute(location);
+        }
+
+        if (gpu.Indices != null)
+        {
+            Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, copies);
+        }
+        else
+        {
+            Rlgl.DrawVertexArrayInstanced(0, gpu.VertexCount, copies);
+        }
+    }
 
     private void DrawShadow(MeshRenderer r, DirectionalLight light, Matrix4x4 viewProjection)
     {
@@ -193,6 +367,11 @@ internal sealed unsafe class Renderer : IDisposable
             return;
         }
 
+        DrawList(list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
+    }
+
+    private void DrawList(DrawList list, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float pixelScale)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, screenWidth, screenHeight, 0, -1, 1));
@@ -364,6 +543,7 @@ internal sealed unsafe class Renderer : IDisposable
         {
             Raylib.UnloadMesh(_meshes[mesh].Gpu);
             _meshes.Remove(mesh);
+            _batches.Remove(mesh);
         }
 
         _goneMeshes.Clear();
@@ -398,15 +578,20 @@ internal sealed unsafe class Renderer : IDisposable
         public long LastUsed { get; set; }
     }
 
+    /// <summary>One copy of a mesh as the scene shader reads it: the model matrix's four columns, then the tint.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct Instance(Matrix4x4 model, Vector4 tint)
+    {
+        // The row-vector matrix laid out row by row is, read column by column, the transposed matrix the shader wants.
+        public readonly Matrix4x4 Model = model;
+        public readonly Vector4 Tint = tint;
+    }
+
     private readonly struct SceneLocations(Shader shader)
     {
-        public int Mvp { get; } = Raylib.GetShaderLocation(shader, "uMvp");
+        public int View { get; } = Raylib.GetShaderLocation(shader, "uView");
 
-        public int Model { get; } = Raylib.GetShaderLocation(shader, "uModel");
-
-        public int ModelView { get; } = Raylib.GetShaderLocation(shader, "uModelView");
-
-        public int Tint { get; } = Raylib.GetShaderLocation(shader, "uTint");
+        public int ViewProjection { get; } = Raylib.GetShaderLocation(shader, "uViewProjection");
 
         public int LightDirection { get; } = Raylib.GetShaderLocation(shader, "uLightDirection");
 

@@ -3,24 +3,31 @@ namespace RightOfWay.Desktop;
 /// <summary>The shaders, compiled when the window opens.</summary>
 internal static class Shaders
 {
-    /// <summary>Lambert light from one warm sun, ambient fill, vertex colours and fog.</summary>
+    /// <summary>
+    /// Lambert light from one warm sun, ambient fill, vertex colours and fog. The meshes sharing one
+    /// model are drawn in one go: each copy brings its own model matrix and tint.
+    /// </summary>
     public const string SceneVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 uMvp;
-        uniform mat4 uModel;
-        uniform mat4 uModelView;
+        layout(location = 10) in mat4 instanceModel;
+        layout(location = 14) in vec4 instanceTint;
+        uniform mat4 uView;
+        uniform mat4 uViewProjection;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec4 fragTint;
         out float fragDepth;
         void main()
         {
-            fragNormal = normalize(mat3(uModel) * vertexNormal);
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(mat3(instanceModel) * vertexNormal);
             fragColor = vertexColor;
-            fragDepth = -(uModelView * vec4(vertexPosition, 1.0)).z;
-            gl_Position = uMvp * vec4(vertexPosition, 1.0);
+            fragTint = instanceTint;
+            fragDepth = -(uView * world).z;
+            gl_Position = uViewProjection * world;
         }
         """;
 
@@ -28,11 +35,11 @@ internal static class Shaders
         #version 330
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec4 fragTint;
         in float fragDepth;
         uniform vec3 uLightDirection;
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
-        uniform vec4 uTint;
         uniform vec3 uFogColor;
         uniform float uFogDensity;
         out vec4 finalColor;
@@ -40,7 +47,7 @@ internal static class Shaders
         {
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -uLightDirection), 0.0);
-            vec4 base = fragColor * uTint;
+            vec4 base = fragColor * fragTint;
             vec3 lit = base.rgb * (uAmbient + uLightColor * diffuse);
             float fog = 1.0 - exp(-pow(uFogDensity * fragDepth, 2.0));
             finalColor = vec4(mix(lit, uFogColor, clamp(fog, 0.0, 1.0)), base.a);

@@ -282,35 +282,80 @@ public sealed partial class GameDriver : IDisposable
         return new JObject { ["file"] = Path.GetFullPath(path) };
     }
 
+    /// <summary>
+    /// Times frames of the game (a step and, with a window, its drawing) and what they allocate. With
+    /// <c>baseline</c> it then times as many frames of the same window drawing only one full-screen
+    /// texture, and answers the ratio of the two means.
+    /// </summary>
     private JObject Bench(string rest)
     {
-        var frames = (int)Seconds(rest);
+        var (count, option) = Split(rest);
+        var frames = (int)Seconds(count);
         if (frames <= 0)
         {
             throw new ArgumentException("bench takes a number of frames.");
         }
 
-        var times = new double[frames];
-        var dt = 1.0 / _options.Fps;
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
+        var baseline = option switch
         {
-            var start = Stopwatch.GetTimestamp();
+            "" => false,
+            "baseline" => true,
+            _ => throw new ArgumentException($"bench takes a number of frames and then nothing or baseline, not '{option}'."),
+        };
+        if (baseline && _window is null)
+        {
+            throw new InvalidOperationException("bench baseline needs --window.");
+        }
+
+        var dt = 1.0 / _options.Fps;
+        var times = new double[frames];
+        Action frame = () =>
+        {
             _clock.Advance(TimeSpan.FromSeconds(dt));
             _runtime.Step(dt);
             _window?.Draw(_runtime);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
+        };
 
+        // Only the frames themselves are counted: the times and the frame's delegate are made before.
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        Time(times, frame);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(times);
-        return new JObject
+        var mean = times.Average();
+        var reply = new JObject
         {
             ["frames"] = frames,
-            ["meanMs"] = Math.Round(times.Average(), 4),
-            ["p99Ms"] = Math.Round(times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)], 4),
+            ["meanMs"] = Math.Round(mean, 4),
+            ["p99Ms"] = Math.Round(P99(times), 4),
             ["bytesPerFrame"] = allocated / frames,
         };
+        if (baseline)
+        {
+            var yardstick = new double[frames];
+            Time(yardstick, _window!.DrawYardstick);
+            var baselineMean = yardstick.Average();
+            reply["baselineMeanMs"] = Math.Round(baselineMean, 4);
+            reply["baselineP99Ms"] = Math.Round(P99(yardstick), 4);
+            reply["ratio"] = Math.Round(mean / baselineMean, 3);
+        }
+
+        return reply;
+    }
+
+    private static void Time(double[] times, Action frame)
+    {
+        for (var i = 0; i < times.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+    }
+
+    private static double P99(double[] times)
+    {
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
     }
 
     /// <summary>Lets frames pass, drawing each when a window is open.</summary>
@@ -354,6 +399,9 @@ public interface IFrameSink : IDisposable
 {
     void Draw(Runtime runtime);
 
+    /// <summary>Draws a frame holding only one full-screen texture.</summary>
+    void DrawYardstick();
+
     void SaveScreenshot(string path);
 }
 
@@ -361,6 +409,8 @@ public interface IFrameSink : IDisposable
 internal sealed class WindowSink(Desktop.GameWindow window) : IFrameSink
 {
     public void Draw(Runtime runtime) => window.Draw(runtime);
+
+    public void DrawYardstick() => window.DrawYardstick();
 
     public void SaveScreenshot(string path) => window.SaveScreenshot(path);
 
