@@ -13,6 +13,7 @@ public sealed class Node
     private readonly List<Component> _components = [];
     private Node? _parent;
     private bool _activeSelf = true;
+    private bool _inHierarchy;
     private Vector3 _localScale = Vector3.One;
 
     public Node(string name = "Node")
@@ -61,7 +62,8 @@ public sealed class Node
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => !IsDestroyed && _activeSelf && (_parent?.ActiveInHierarchy ?? IsAttached);
+    /// <summary>Active itself, under active parents, and placed in the running tree. Kept up to date on every change, so reading it costs nothing.</summary>
+    public bool ActiveInHierarchy => _inHierarchy;
 
     /// <summary>True for a root node that the runtime holds, or a node under one.</summary>
     internal bool IsAttached { get; set; }
@@ -245,6 +247,7 @@ public sealed class Node
             IsAttached = false;
         }
 
+        Refresh();
         if (wasActive != ActiveInHierarchy)
         {
             Runtime.Current.Lifecycle.ActiveChanged(this, ActiveInHierarchy);
@@ -273,6 +276,7 @@ public sealed class Node
 
         var was = ActiveInHierarchy;
         _activeSelf = active;
+        Refresh();
         var now = ActiveInHierarchy;
         if (was != now)
         {
@@ -328,6 +332,7 @@ public sealed class Node
     private void MarkDestroyed()
     {
         IsDestroyed = true;
+        _inHierarchy = false;
         foreach (var child in _children)
         {
             child.MarkDestroyed();
@@ -335,6 +340,16 @@ public sealed class Node
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    /// <summary>Works out again whether this node and those under it are active in the running tree.</summary>
+    private void Refresh()
+    {
+        _inHierarchy = !IsDestroyed && _activeSelf && (_parent?._inHierarchy ?? IsAttached);
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].Refresh();
+        }
+    }
 
     private void Detach()
     {
