@@ -151,3 +151,44 @@ public sealed class LifecycleTests
         Assert.DoesNotContain(w.Log, l => l.What == "never");
     }
 }
+
+public sealed class FrameListTests
+{
+    private sealed class Counter : Component
+    {
+        public int Updates { get; private set; }
+
+        protected internal override void OnUpdate() => Updates++;
+    }
+
+    private sealed class Quiet : Component;
+
+    [Fact]
+    public void The_frame_follows_every_change_of_the_tree_between_frames()
+    {
+        var t = new TestRuntime();
+        var parent = t.Root("parent");
+        var a = parent.AddChild(new Node("a")).AddComponent<Counter>();
+        parent.AddComponent<Quiet>();
+        t.Step(2);
+        Assert.Equal(2, a.Updates);
+
+        a.Enabled = false;
+        t.Step();
+        a.Enabled = true;
+        var late = parent.AddChild(new Node("late")).AddComponent<Counter>();
+        t.Step();
+        Assert.Equal((3, 1), (a.Updates, late.Updates));
+
+        var off = t.Root("off");
+        off.SetActive(false);
+        a.Node.SetParent(off);
+        t.Step();
+        Assert.Equal((3, 2), (a.Updates, late.Updates));
+
+        a.Node.SetParent(null);
+        late.Remove();
+        t.Step();
+        Assert.Equal((4, 2), (a.Updates, late.Updates));
+    }
+}

@@ -25,6 +25,7 @@ public abstract class Component
 
             var was = IsActiveAndEnabled;
             _enabled = value;
+            Runtime.Current.TreeChanged();
             if (was != IsActiveAndEnabled)
             {
                 Runtime.Current.Lifecycle.EnabledChanged(this, IsActiveAndEnabled);

@@ -116,6 +116,7 @@ public sealed class Node
         component.Attach(this);
         setup?.Invoke(component);
         _components.Add(component);
+        Runtime.Current.TreeChanged();
         Runtime.Current.Lifecycle.Created(component);
         return component;
     }
@@ -248,6 +249,7 @@ public sealed class Node
         }
 
         Refresh();
+        Runtime.Current.TreeChanged();
         if (wasActive != ActiveInHierarchy)
         {
             Runtime.Current.Lifecycle.ActiveChanged(this, ActiveInHierarchy);
@@ -277,6 +279,7 @@ public sealed class Node
         var was = ActiveInHierarchy;
         _activeSelf = active;
         Refresh();
+        Runtime.Current.TreeChanged();
         var now = ActiveInHierarchy;
         if (was != now)
         {
@@ -291,6 +294,7 @@ public sealed class Node
         if (list.Remove(this))
         {
             list.Add(this);
+            Runtime.Current.TreeChanged();
         }
     }
 
@@ -300,6 +304,7 @@ public sealed class Node
         if (list.Remove(this))
         {
             list.Insert(0, this);
+            Runtime.Current.TreeChanged();
         }
     }
 
@@ -327,6 +332,7 @@ public sealed class Node
         Runtime.Current.Lifecycle.Destroying(this, wasActive);
         Detach();
         MarkDestroyed();
+        Runtime.Current.TreeChanged();
     }
 
     private void MarkDestroyed()
@@ -339,7 +345,11 @@ public sealed class Node
         }
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Runtime.Current.TreeChanged();
+    }
 
     /// <summary>Works out again whether this node and those under it are active in the running tree.</summary>
     private void Refresh()

@@ -15,7 +15,12 @@ public sealed class Runtime
     public const double MaxFrameSeconds = 1.0;
 
     private static Runtime? _current;
+    private static readonly Dictionary<Type, (bool Update, bool Late)> _overrides = [];
     private readonly List<Component> _frameBuffer = [];
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _lateUpdaters = [];
+    private int _treeVersion;
+    private int _collectedVersion = -1;
     private readonly List<Action> _endOfFrame = [];
     private readonly List<Canvas> _drawOrder = [];
 
@@ -162,7 +167,7 @@ public sealed class Runtime
             }
         }
 
-        foreach (var c in _frameBuffer)
+        foreach (var c in _updaters)
         {
             if (c.IsActiveAndEnabled)
             {
@@ -174,7 +179,7 @@ public sealed class Runtime
         Tweens.Step();
         Physics.Step();
 
-        foreach (var c in _frameBuffer)
+        foreach (var c in _lateUpdaters)
         {
             if (c.IsActiveAndEnabled && c.Started)
             {
@@ -182,7 +187,6 @@ public sealed class Runtime
             }
         }
 
-        _frameBuffer.Clear();
         Routines.StepEndOfFrame();
         Scenes.EndOfFrame();
         foreach (var hook in _endOfFrame)
@@ -230,12 +234,17 @@ public sealed class Runtime
 
     internal void AddRoot(Node node)
     {
+        TreeChanged();
         node.IsAttached = true;
         node.SceneGeneration = Scenes.Generation;
         Roots.Add(node);
     }
 
-    internal void RemoveRoot(Node node) => Roots.Remove(node);
+    internal void RemoveRoot(Node node)
+    {
+        TreeChanged();
+        Roots.Remove(node);
+    }
 
     /// <summary>Runs one step of a component; an exception is logged with its stack and the frame goes on.</summary>
     public void Guard(Component? owner, Action step)
@@ -275,13 +284,52 @@ public sealed class Runtime
         Log.Error($"{owner?.GetType().Name ?? "engine"} on '{owner?.Node.Name}' failed: {e}");
     }
 
+    /// <summary>The tree changed (a node placed, moved, switched, destroyed; a component added, removed, switched): the frame's list is made anew.</summary>
+    internal void TreeChanged() => _treeVersion++;
+
     private void Collect()
     {
+        if (_collectedVersion == _treeVersion)
+        {
+            return;
+        }
+
+        _collectedVersion = _treeVersion;
         _frameBuffer.Clear();
         for (var i = 0; i < Roots.Count; i++)
         {
             CollectFrom(Roots[i]);
         }
+
+        // Only components that have an update step of their own are called for it.
+        _updaters.Clear();
+        _lateUpdaters.Clear();
+        foreach (var c in _frameBuffer)
+        {
+            var (update, late) = Overrides(c.GetType());
+            if (update)
+            {
+                _updaters.Add(c);
+            }
+
+            if (late)
+            {
+                _lateUpdaters.Add(c);
+            }
+        }
+    }
+
+    private static (bool Update, bool Late) Overrides(Type type)
+    {
+        if (!_overrides.TryGetValue(type, out var found))
+        {
+            const System.Reflection.BindingFlags Flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+            found = (type.GetMethod(nameof(Component.OnUpdate), Flags)!.DeclaringType != typeof(Component),
+                type.GetMethod(nameof(Component.OnLateUpdate), Flags)!.DeclaringType != typeof(Component));
+            _overrides[type] = found;
+        }
+
+        return found;
     }
 
     private void CollectFrom(Node node)
