@@ -124,3 +124,28 @@ public sealed class OutcomeFlowTests
 
     private static List<string> Popups(JObject state) => state["popups"]!.Select(p => (string)p!).ToList();
 }
+
+public sealed class MapAdvanceTests
+{
+    [Fact]
+    public void Winning_the_level_before_a_feature_unlocks_goes_home_where_the_map_rolls_on_to_the_new_level()
+    {
+        using var game = new PlaytestSession("--content", Path.Combine(AppContext.BaseDirectory, "Boards"), "--now", "2027-01-04T10:00:00");
+        game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+        game.Do("level 9");
+        game.Do("tap-car 0");
+        game.Do("wait 1.5");
+        game.Do("tap-car 1");
+        game.Do("wait 8");
+
+        // Level 9 hands out a journey gift first.
+        game.Do("tap ClaimReward");
+        game.Do("wait 6");
+        game.Do("tap OnNoThanks");
+        game.Do("wait 4");
+        var home = game.State();
+        Assert.Equal("Home", (string?)home["scene"]);
+        Assert.Equal(10, (int)home["record"]!["CurrentLevel"]!);
+        Assert.Contains("10", home["texts"]!.Select(t => (string)t!));
+    }
+}
