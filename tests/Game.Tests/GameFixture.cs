@@ -20,6 +20,9 @@ internal sealed class GameFixture : IDisposable
         Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2027, 1, 4, 10, 0, 0, TimeSpan.Zero));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         Runtime = new Runtime(Clock, seed) { RethrowErrors = true };
+
+        // A game starts with no interface animation running; one cut short by an earlier test would block every button.
+        QorvaSDK.QorvaGameStatics.IsAnimating = false;
         DataFolder.Set(Folder);
         ContentFiles.Configure(ContentFiles.Shipped);
         Prefs.Open(DataFolder.File(Prefs.FileName));
