@@ -68,8 +68,8 @@ public sealed class Camera : Component
     public Vector2? PixelOf(Vector3 world, ScreenFit fit)
     {
         var (x, y, w, h) = fit.Viewport;
-        var clip = Vector4.Transform(new Vector4(world, 1), View * Projection(w / h));
-        if (clip.W <= 1e-6f)
+        var clip = Vector4.Transform(new Vector4(world, 1), View * Projection(w / Math.Max(1, h)));
+        if (clip.W <= 1e-4f)
         {
             return null;
         }

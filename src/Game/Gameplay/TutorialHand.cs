@@ -71,14 +71,14 @@ public sealed class TutorialHand : Component
 
     protected override void OnLateUpdate()
     {
-        var pixel = Target is { IsDestroyed: false, ActiveSelf: true } ? Camera.Main(Runtime.Current)?.PixelOf(Target.WorldPosition, Runtime.Current.Fit) : null;
-        if (pixel is not { } at)
+        var at = Target is { IsDestroyed: false, ActiveSelf: true } ? BoardEffects.ToCanvas(Target.WorldPosition) : null;
+        if (at is not { } spot)
         {
             Picture.Node.GetComponent<Image>()!.Alpha = 0;
             return;
         }
 
-        Picture.CanvasPosition = Runtime.Current.Fit.ToCanvas(at) + Offset;
+        Picture.CanvasPosition = spot + Offset;
         Picture.Node.GetComponent<Image>()!.Alpha = 1;
     }
 

@@ -59,21 +59,7 @@ public static class BoardEffects
     public static Vector2? ToCanvas(Vector3 world)
     {
         var runtime = Runtime.Current;
-        if (Camera.Main(runtime) is not { } camera)
-        {
-            return null;
-        }
-
-        var fit = runtime.Fit;
-        var (x, y, w, h) = fit.Viewport;
-        var clip = Vector4.Transform(new Vector4(world, 1), camera.View * camera.Projection(w / Math.Max(1, h)));
-        if (clip.W <= 1e-4f)
-        {
-            return null;
-        }
-
-        var pixel = new Vector2(x + ((clip.X / clip.W) + 1) / 2 * w, y + (1 - (clip.Y / clip.W)) / 2 * h);
-        return fit.ToCanvas(pixel);
+        return Camera.Main(runtime)?.PixelOf(world, runtime.Fit) is { } pixel ? runtime.Fit.ToCanvas(pixel) : null;
     }
 
     /// <summary>A picture on the interface that presses go through.</summary>
