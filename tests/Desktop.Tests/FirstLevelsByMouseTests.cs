@@ -13,7 +13,7 @@ public sealed class FirstLevelsByMouseTests(ITestOutputHelper output)
     [DisplayFact(pointer: true)]
     public void A_new_player_clicks_through_level_1_into_level_2_and_finds_it_again_after_a_restart()
     {
-        using var display = new VirtualDisplay();
+        var display = VirtualDisplay.Shared;
         var data = Directory.CreateTempSubdirectory("row-mouse-").FullName;
         try
         {

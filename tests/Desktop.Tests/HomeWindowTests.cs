@@ -11,7 +11,7 @@ public sealed class HomeWindowTests
     [DisplayFact]
     public void The_home_screen_shows_the_road_map_with_the_car_in_its_gold_ring_a_boss_above_and_the_green_play_button()
     {
-        using var display = new VirtualDisplay();
+        var display = VirtualDisplay.Shared;
         var shots = Directory.CreateTempSubdirectory("row-home-").FullName;
         var shot = Path.Combine(shots, "home.png");
         try

@@ -18,7 +18,7 @@ public sealed class OutcomeWindowTests
     [DisplayFact]
     public void The_play_screen_and_the_win_lose_and_reward_popups_draw_in_the_kit_look()
     {
-        using var display = new VirtualDisplay();
+        var display = VirtualDisplay.Shared;
         using var window = new GameWindow(fitScreen: false) { Paced = false };
         var folder = Directory.CreateTempSubdirectory("row-outcome-").FullName;
         try

@@ -10,7 +10,7 @@ public sealed class SplashWindowTests
     [DisplayFact]
     public void The_real_window_opens_on_the_splash_with_its_logo_tip_version_and_a_growing_bar()
     {
-        using var display = new VirtualDisplay();
+        var display = VirtualDisplay.Shared;
         var shots = Directory.CreateTempSubdirectory("row-splash-").FullName;
         try
         {

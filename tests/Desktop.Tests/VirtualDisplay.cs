@@ -19,12 +19,16 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
-/// <summary>A private Xvfb server on a free display number, for as long as the test runs.</summary>
-internal sealed partial class VirtualDisplay : IDisposable
+/// <summary>
+/// A private Xvfb server on a free display number, started once for all the tests of this run and stopped
+/// when the run ends. The windows of the tests open and close one after another on that one server.
+/// </summary>
+internal sealed partial class VirtualDisplay
 {
+    private static readonly Lazy<VirtualDisplay> Started = new(() => new VirtualDisplay(1600, 1200));
     private readonly Process _server;
 
-    public VirtualDisplay(int width = 1600, int height = 1200)
+    private VirtualDisplay(int width, int height)
     {
         var xvfb = XvfbPath ?? throw new InvalidOperationException("Xvfb is required here (CI is set) but is not installed.");
         // Servers that were killed leave their locks behind, so the range is wide.
@@ -57,6 +61,7 @@ internal sealed partial class VirtualDisplay : IDisposable
                 // The window system reads the process's own environment, which Environment.SetEnvironmentVariable leaves alone.
                 Environment.SetEnvironmentVariable("DISPLAY", Name);
                 _ = setenv("DISPLAY", Name, 1);
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
                 return;
             }
 
@@ -65,6 +70,9 @@ internal sealed partial class VirtualDisplay : IDisposable
 
         throw new InvalidOperationException("No free display number for Xvfb.");
     }
+
+    /// <summary>The run's display, started by the first test that asks for it.</summary>
+    public static VirtualDisplay Shared => Started.Value;
 
     public static string? XvfbPath => Which("Xvfb");
 
@@ -135,7 +143,7 @@ internal sealed partial class VirtualDisplay : IDisposable
         return Process.Start(start)!;
     }
 
-    public void Dispose()
+    private void Stop()
     {
         try
         {

@@ -13,11 +13,11 @@ namespace RightOfWay.Desktop.Tests;
 /// </summary>
 internal sealed class WindowShot : IDisposable
 {
-    private readonly VirtualDisplay _display = new();
     private readonly string _folder;
 
     public WindowShot(string name)
     {
+        _ = VirtualDisplay.Shared;
         Window = new GameWindow(fitScreen: false) { Paced = false };
         _folder = Directory.CreateTempSubdirectory($"row-{name}-").FullName;
         Runtime = new Runtime(new FakeTimeProvider(), 1) { RethrowErrors = true };
@@ -60,7 +60,6 @@ internal sealed class WindowShot : IDisposable
     public void Dispose()
     {
         Window.Dispose();
-        _display.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 }

@@ -69,7 +69,7 @@ public sealed class WindowTests(ITestOutputHelper output)
     [DisplayFact]
     public void The_window_draws_the_scene_and_keeps_the_portrait_picture_centred_when_wider()
     {
-        using var display = new VirtualDisplay();
+        var display = VirtualDisplay.Shared;
         using var window = new GameWindow(fitScreen: false) { Paced = false };
         var (runtime, _) = TinyScene();
         var shot = Path.Combine(Path.GetTempPath(), $"row-shot-{Environment.ProcessId}.png");
@@ -121,7 +121,7 @@ public sealed class WindowTests(ITestOutputHelper output)
     [DisplayFact(pointer: true)]
     public void A_quick_click_between_two_frames_still_counts()
     {
-        using var display = new VirtualDisplay();
+        var display = VirtualDisplay.Shared;
         using var window = new GameWindow(fitScreen: false);
         var (runtime, counter) = TinyScene();
         Frame(window, runtime);
