@@ -28,12 +28,9 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly Shader _scene;
     private readonly Shader _shadow;
     private readonly Shader _interface;
-    private readonly Material _sceneMaterial;
-    private readonly Material _shadowMaterial;
     private readonly Raylib_cs.Mesh _quad;
     private readonly SceneLocations _at;
-    private readonly int _shadowMvp;
-    private readonly int _shadowStrength;
+    private readonly int _shadowViewProjection;
     private readonly int _grey;
     /// <summary>Where the scene shader's per-copy model matrix starts (four places) with the tint after it.</summary>
     private const uint InstanceLocation = 10;
@@ -56,13 +53,8 @@ internal sealed unsafe class Renderer : IDisposable
         _shadow = Compile(Shaders.ShadowVertex, Shaders.ShadowFragment, "shadow");
         _interface = Compile(Shaders.InterfaceVertex, Shaders.InterfaceFragment, "interface");
         _at = new SceneLocations(_scene);
-        _shadowMvp = Raylib.GetShaderLocation(_shadow, "uMvp");
-        _shadowStrength = Raylib.GetShaderLocation(_shadow, "uStrength");
+        _shadowViewProjection = Raylib.GetShaderLocation(_shadow, "uViewProjection");
         _grey = Raylib.GetShaderLocation(_interface, "uGrey");
-        _sceneMaterial = Raylib.LoadMaterialDefault();
-        _sceneMaterial.Shader = _scene;
-        _shadowMaterial = Raylib.LoadMaterialDefault();
-        _shadowMaterial.Shader = _shadow;
         _quad = Raylib.GenMeshPlane(1, 1, 1, 1);
     }
 
@@ -186,19 +178,14 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         MeshRenderer.All(runtime, _renderers);
-        DrawBodies(view, viewProjection);
+        KeepVisible(viewProjection);
+        var bodies = FillInstances(light);
+        DrawBodies(view, viewProjection, bodies);
 
         // Shadows lie on the ground after everything solid, so a body above its shadow hides it.
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var r in _renderers)
-        {
-            if (r.CastsShadow)
-            {
-                DrawShadow(r, light, viewProjection);
-            }
-        }
-
+        DrawShadows(viewProjection, bodies);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
@@ -207,11 +194,52 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly DirectionalLight _defaultLight = new();
 
     /// <summary>
-    /// The solid bodies, one instanced call for each mesh: every copy's model matrix and tint go into one
-    /// buffer, uploaded once a frame, and each call reads its own stretch of it. Meshes come in the order
-    /// the tree first names them.
+    /// Drops the renderers whose bounds, widened a little for the soft shadow round them, lie wholly beyond
+    /// one side of the view: a software driver would shade every one of their vertices only to clip them.
     /// </summary>
-    private void DrawBodies(Matrix4x4 view, Matrix4x4 viewProjection)
+    private void KeepVisible(Matrix4x4 viewProjection)
+    {
+        var kept = 0;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (InView(r.Mesh!.Bounds, r.Node.WorldMatrix * viewProjection))
+            {
+                _renderers[kept++] = r;
+            }
+        }
+
+        _renderers.RemoveRange(kept, _renderers.Count - kept);
+    }
+
+    internal static bool InView((Vector3 Min, Vector3 Max) bounds, Matrix4x4 toClip)
+    {
+        var margin = new Vector3(0.2f, 0.2f, 0);
+        var (min, max) = (bounds.Min - margin, bounds.Max + margin);
+
+        // One bit for each side of the view a corner lies beyond; a side that every corner lies beyond hides the box.
+        var outside = 0x3F;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var c = Vector4.Transform(p, toClip);
+            var beyond = (c.X < -c.W ? 1 : 0) | (c.X > c.W ? 2 : 0) | (c.Y < -c.W ? 4 : 0) | (c.Y > c.W ? 8 : 0) | (c.Z < -c.W ? 16 : 0) | (c.Z > c.W ? 32 : 0);
+            outside &= beyond;
+            if (outside == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Groups the bodies by mesh, in the order the tree first names them, and uploads one buffer for the
+    /// frame: every body's model matrix and tint, and after them each shadow's ground patch and strength.
+    /// Answers how many of the entries are bodies.
+    /// </summary>
+    private int FillInstances(DirectionalLight light)
     {
         foreach (var mesh in _order)
         {
@@ -219,6 +247,7 @@ internal sealed unsafe class Renderer : IDisposable
         }
 
         _order.Clear();
+        var casters = 0;
         foreach (var r in _renderers)
         {
             if (!_batches.TryGetValue(r.Mesh!, out var batch))
@@ -233,11 +262,13 @@ internal sealed unsafe class Renderer : IDisposable
             }
 
             batch.Add(r);
+            casters += r.CastsShadow ? 1 : 0;
         }
 
-        if (_instances.Length < _renderers.Count)
+        var needed = _renderers.Count + casters;
+        if (_instances.Length < needed)
         {
-            _instances = new Instance[Math.Max(_renderers.Count, _instances.Length * 2)];
+            _instances = new Instance[Math.Max(needed, _instances.Length * 2)];
         }
 
         var count = 0;
@@ -249,12 +280,31 @@ internal sealed unsafe class Renderer : IDisposable
             }
         }
 
-        if (count == 0)
+        var bodies = count;
+        foreach (var r in _renderers)
+        {
+            if (r.CastsShadow)
+            {
+                _instances[count++] = Shadow(r, light);
+            }
+        }
+
+        if (count > 0)
+        {
+            FillInstanceBuffer(count);
+        }
+
+        return bodies;
+    }
+
+    /// <summary>The solid bodies, one instanced call for each mesh, each reading its own stretch of the buffer.</summary>
+    private void DrawBodies(Matrix4x4 view, Matrix4x4 viewProjection, int bodies)
+    {
+        if (bodies == 0)
         {
             return;
         }
 
-        FillInstanceBuffer(count);
         Raylib.SetShaderValueMatrix(_scene, _at.View, Matrix4x4.Transpose(view));
         Raylib.SetShaderValueMatrix(_scene, _at.ViewProjection, Matrix4x4.Transpose(viewProjection));
         Rlgl.EnableShader(_scene.Id);
@@ -262,10 +312,32 @@ internal sealed unsafe class Renderer : IDisposable
         foreach (var mesh in _order)
         {
             var copies = _batches[mesh].Count;
-            DrawInstanced(mesh, first, copies);
+            DrawInstanced(Upload(mesh), first, copies);
             first += copies;
         }
 
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Every soft shadow in one instanced call over the ground quad, from the end of the buffer.</summary>
+    private void DrawShadows(Matrix4x4 viewProjection, int bodies)
+    {
+        var shadows = 0;
+        foreach (var r in _renderers)
+        {
+            shadows += r.CastsShadow ? 1 : 0;
+        }
+
+        if (shadows == 0)
+        {
+            return;
+        }
+
+        Raylib.SetShaderValueMatrix(_shadow, _shadowViewProjection, Matrix4x4.Transpose(viewProjection));
+        Rlgl.EnableShader(_shadow.Id);
+        DrawInstanced(_quad, bodies, shadows);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
@@ -292,9 +364,8 @@ internal sealed unsafe class Renderer : IDisposable
     }
 
     /// <summary>Points the mesh's own vertex array at its stretch of the instance buffer and draws that many copies.</summary>
-    private void DrawInstanced(Mesh mesh, int first, int copies)
+    private void DrawInstanced(Raylib_cs.Mesh gpu, int first, int copies)
     {
-        var gpu = Upload(mesh);
         Rlgl.EnableVertexArray(gpu.VaoId);
         Rlgl.EnableVertexBuffer(_instanceBuffer);
         var stride = sizeof(Instance);
@@ -317,15 +388,19 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
-    private void DrawShadow(MeshRenderer r, DirectionalLight light, Matrix4x4 viewProjection)
+    /// <summary>
+    /// A body's soft shadow: the ground quad stretched under its bounds, sliding away from the sun the
+    /// higher the body stands, and how dark it is.
+    /// </summary>
+    private static Instance Shadow(MeshRenderer r, DirectionalLight light)
     {
         var (min, max) = r.Mesh!.Bounds;
         var world = r.Node.WorldMatrix;
-        Span<Vector3> corners = [min, max, new(min.X, max.Y, min.Z), new(max.X, min.Y, min.Z), new(min.X, min.Y, max.Z), new(max.X, max.Y, min.Z), new(min.X, max.Y, max.Z), new(max.X, min.Y, max.Z)];
         var lo = new Vector3(float.MaxValue);
         var hi = new Vector3(float.MinValue);
-        foreach (var c in corners)
+        for (var corner = 0; corner < 8; corner++)
         {
+            var c = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
             var p = Vector3.Transform(c, world);
             lo = Vector3.Min(lo, p);
             hi = Vector3.Max(hi, p);
@@ -334,18 +409,13 @@ internal sealed unsafe class Renderer : IDisposable
         var centre = (lo + hi) / 2;
         var height = Math.Max(0, centre.Z - light.GroundZ);
         var dir = light.Direction;
-
-        // The blob slides away from the sun a little, the more the higher the body stands.
         var slide = dir.Z < -0.05f ? new Vector2(dir.X, dir.Y) * (height / -dir.Z) * 0.5f : Vector2.Zero;
         var size = new Vector2(hi.X - lo.X, hi.Y - lo.Y) * 1.25f;
 
         // The plane mesh lies in x-z; turn it into the ground's x-y plane.
         var model = Matrix4x4.CreateScale(size.X, 1, size.Y) * Matrix4x4.CreateRotationX(MathF.PI / 2) *
                     Matrix4x4.CreateTranslation(centre.X + slide.X, centre.Y + slide.Y, light.GroundZ + 0.01f);
-        Raylib.SetShaderValueMatrix(_shadow, _shadowMvp, Matrix4x4.Transpose(model * viewProjection));
-        var strength = light.ShadowStrength * r.Tint.A;
-        Raylib.SetShaderValue(_shadow, _shadowStrength, strength, ShaderUniformDataType.Float);
-        Raylib.DrawMesh(_quad, _shadowMaterial, Matrix4x4.Identity);
+        return new Instance(model, new Vector4(light.ShadowStrength * r.Tint.A, 0, 0, 0));
     }
 
     private void SetScene(Camera camera, DirectionalLight light)

@@ -4,8 +4,9 @@ namespace RightOfWay.Desktop;
 internal static class Shaders
 {
     /// <summary>
-    /// Lambert light from one warm sun, ambient fill, vertex colours and fog. The meshes sharing one
-    /// model are drawn in one go: each copy brings its own model matrix and tint.
+    /// Lambert light from one warm sun, ambient fill, vertex colours and fog, all worked out at the
+    /// vertices: the toy models are smooth enough for it, and the software drivers spend their time on
+    /// pixels. The meshes sharing one model are drawn in one go: each copy brings its own model matrix and tint.
     /// </summary>
     public const string SceneVertex = """
         #version 330
@@ -16,67 +17,66 @@ internal static class Shaders
         layout(location = 14) in vec4 instanceTint;
         uniform mat4 uView;
         uniform mat4 uViewProjection;
-        out vec3 fragNormal;
+        uniform vec3 uLightDirection;
+        uniform vec3 uLightColor;
+        uniform vec3 uAmbient;
+        uniform vec3 uFogColor;
+        uniform float uFogDensity;
         out vec4 fragColor;
-        out vec4 fragTint;
-        out float fragDepth;
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
-            fragNormal = normalize(mat3(instanceModel) * vertexNormal);
-            fragColor = vertexColor;
-            fragTint = instanceTint;
-            fragDepth = -(uView * world).z;
+            vec3 n = normalize(mat3(instanceModel) * vertexNormal);
+            float diffuse = max(dot(n, -uLightDirection), 0.0);
+            vec4 base = vertexColor * instanceTint;
+            vec3 lit = base.rgb * (uAmbient + uLightColor * diffuse);
+            float depth = -(uView * world).z;
+            float fog = 1.0 - exp(-pow(uFogDensity * depth, 2.0));
+            fragColor = vec4(mix(lit, uFogColor, clamp(fog, 0.0, 1.0)), base.a);
             gl_Position = uViewProjection * world;
         }
         """;
 
     public const string SceneFragment = """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
-        in vec4 fragTint;
-        in float fragDepth;
-        uniform vec3 uLightDirection;
-        uniform vec3 uLightColor;
-        uniform vec3 uAmbient;
-        uniform vec3 uFogColor;
-        uniform float uFogDensity;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -uLightDirection), 0.0);
-            vec4 base = fragColor * fragTint;
-            vec3 lit = base.rgb * (uAmbient + uLightColor * diffuse);
-            float fog = 1.0 - exp(-pow(uFogDensity * fragDepth, 2.0));
-            finalColor = vec4(mix(lit, uFogColor, clamp(fog, 0.0, 1.0)), base.a);
+            finalColor = fragColor;
         }
         """;
 
-    /// <summary>A soft round shadow on a quad: darkest in the middle, gone at the rim.</summary>
+    /// <summary>
+    /// Soft round shadows, one copy of the ground quad for each: darkest in the middle, gone at the rim.
+    /// Each copy brings its own model matrix and, first in the tint, its strength.
+    /// </summary>
     public const string ShadowVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
-        uniform mat4 uMvp;
+        layout(location = 10) in mat4 instanceModel;
+        layout(location = 14) in vec4 instanceTint;
+        uniform mat4 uViewProjection;
         out vec2 fragUv;
+        out float fragStrength;
         void main()
         {
             fragUv = vertexTexCoord * 2.0 - 1.0;
-            gl_Position = uMvp * vec4(vertexPosition, 1.0);
+            fragStrength = instanceTint.x;
+            gl_Position = uViewProjection * (instanceModel * vec4(vertexPosition, 1.0));
         }
         """;
 
     public const string ShadowFragment = """
         #version 330
         in vec2 fragUv;
-        uniform float uStrength;
+        in float fragStrength;
         out vec4 finalColor;
         void main()
         {
             float d = length(fragUv);
-            float a = uStrength * (1.0 - smoothstep(0.25, 1.0, d));
+            float a = fragStrength * (1.0 - smoothstep(0.25, 1.0, d));
             finalColor = vec4(0.0, 0.0, 0.0, a);
         }
         """;

@@ -285,7 +285,7 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>
     /// Times frames of the game (a step and, with a window, its drawing) and what they allocate. With
     /// <c>baseline</c> it then times as many frames of the same window drawing only one full-screen
-    /// texture, and answers the ratio of the two means.
+    /// texture, in turns with the game's, and answers the ratio of the two means.
     /// </summary>
     private JObject Bench(string rest)
     {
@@ -316,10 +316,24 @@ public sealed partial class GameDriver : IDisposable
             _window?.Draw(_runtime);
         };
 
-        // Only the frames themselves are counted: the times and the frame's delegate are made before.
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        Time(times, frame);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        // Only the frames themselves are counted: the times and the frame's delegate are made before. With a
+        // baseline, the two kinds of frame take turns in short runs, so a change in the machine's load
+        // while the bench runs falls on both alike.
+        var yardstick = baseline ? new double[frames] : [];
+        var run = baseline ? Math.Min(10, frames) : frames;
+        long allocated = 0;
+        for (var first = 0; first < frames; first += run)
+        {
+            var n = Math.Min(run, frames - first);
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            Time(times.AsSpan(first, n), frame);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            if (baseline)
+            {
+                Time(yardstick.AsSpan(first, n), _window!.DrawYardstick);
+            }
+        }
+
         var mean = times.Average();
         var reply = new JObject
         {
@@ -330,8 +344,6 @@ public sealed partial class GameDriver : IDisposable
         };
         if (baseline)
         {
-            var yardstick = new double[frames];
-            Time(yardstick, _window!.DrawYardstick);
             var baselineMean = yardstick.Average();
             reply["baselineMeanMs"] = Math.Round(baselineMean, 4);
             reply["baselineP99Ms"] = Math.Round(P99(yardstick), 4);
@@ -341,7 +353,7 @@ public sealed partial class GameDriver : IDisposable
         return reply;
     }
 
-    private static void Time(double[] times, Action frame)
+    private static void Time(Span<double> times, Action frame)
     {
         for (var i = 0; i < times.Length; i++)
         {

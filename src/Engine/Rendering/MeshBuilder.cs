@@ -15,6 +15,12 @@ public sealed class MeshBuilder
 
     public int VertexCount => _positions.Count;
 
+    /// <summary>
+    /// For models that stand on the ground and are only seen from above: the face of a box that looks
+    /// straight down is left out, as nothing can ever see it.
+    /// </summary>
+    public bool SeenFromAbove { get; init; }
+
     /// <summary>A box of <paramref name="size"/> about <paramref name="center"/> whose edges and corners are rounded by <paramref name="bevel"/>.</summary>
     public MeshBuilder RoundedBox(Vector3 center, Vector3 size, float bevel, Rgba color, int bevelSegments = 3, Matrix4x4? transform = null)
     {
@@ -33,6 +39,11 @@ public sealed class MeshBuilder
         {
             for (var sign = -1; sign <= 1; sign += 2)
             {
+                if (SeenFromAbove && axis == 2 && sign < 0 && transform is null)
+                {
+                    continue;
+                }
+
                 var (us, vs) = axis switch { 0 => (ys, zs), 1 => (zs, xs), _ => (xs, ys) };
                 var start = _positions.Count;
                 foreach (var v in vs)

@@ -27,6 +27,7 @@ public static partial class BoardArt
     private static readonly Vector2 ScatterMin = new(-4.6f, -7);
     private static readonly Vector2 ScatterMax = new(4.6f, 8.6f);
     private const float ScatterStep = 0.78f;
+    private const float DecorPatch = 2.4f;
 
     /// <summary>Builds the board of a template for a season, not yet placed.</summary>
     public static BoardParts Build(MapPrefabData data, int season)
@@ -45,13 +46,25 @@ public static partial class BoardArt
             anchors.Add(anchorGroup.AddChild(new Node("Anchor") { LocalPosition = new Vector3(point.x, point.y, 0) }));
         }
 
-        var decor = new MeshBuilder();
+        // The decoration is merged into a few patches of ground, so the ones out of the camera's view are not drawn.
+        var patches = new SortedDictionary<(int Row, int Column), MeshBuilder>();
         foreach (var p in DecorPlacements(data, season))
         {
-            decor.Merge(DecorModels.Get(season, p.Kind, p.Variant), Matrix4x4.CreateRotationZ(p.Variant * 0.7f) * Matrix4x4.CreateTranslation(p.Position.X, p.Position.Y, 0));
+            var key = ((int)MathF.Floor(p.Position.Y / DecorPatch), (int)MathF.Floor(p.Position.X / DecorPatch));
+            if (!patches.TryGetValue(key, out var patch))
+            {
+                patch = new MeshBuilder();
+                patches[key] = patch;
+            }
+
+            patch.Merge(DecorModels.Get(season, p.Kind, p.Variant), Matrix4x4.CreateRotationZ(p.Variant * 0.7f) * Matrix4x4.CreateTranslation(p.Position.X, p.Position.Y, 0));
         }
 
-        root.AddChild(new Node("Decor")).AddComponent<MeshRenderer>(r => (r.Mesh, r.CastsShadow) = (decor.Build(), false));
+        var decor = root.AddChild(new Node("Decor"));
+        foreach (var patch in patches.Values)
+        {
+            decor.AddChild(new Node("Decor Patch")).AddComponent<MeshRenderer>(r => (r.Mesh, r.CastsShadow) = (patch.Build(), false));
+        }
         root.AddChild(new Node("Drift")).AddComponent<SeasonDrift>(d => d.Season = look);
 
         // The ground is drawn last: where a road or a prop already stands, the depth test spares its pixels.

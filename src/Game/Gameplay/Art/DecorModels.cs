@@ -40,7 +40,7 @@ internal static class DecorModels
         }
 
         var look = Season.Of(season);
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { SeenFromAbove = true };
         // The shadow is opaque, in the ground's own colour darkened: props stand only on the ground, and an
         // opaque shadow needs no blending with whatever was drawn before.
         var shade = Rgba.Lerp(look.Ground, Rgba.Hex("202848"), 0.22f);
@@ -84,10 +84,10 @@ internal static class DecorModels
                     b.RoundedBox(Vector3.Zero, new Vector3(0.38f, 0.54f, 0.06f), 0.025f, winter ? Snow : roof, 1, slab);
                 }
 
-                b.RoundedBox(new Vector3(0, -0.235f, 0.1f), new Vector3(0.12f, 0.02f, 0.2f), 0.01f, Door, 1);
+                b.RoundedBox(new Vector3(0, -0.235f, 0.1f), new Vector3(0.12f, 0.02f, 0.2f), 0, Door, 0);
                 for (var side = -1; side <= 1; side += 2)
                 {
-                    b.RoundedBox(new Vector3(side * 0.17f, -0.235f, 0.2f), new Vector3(0.1f, 0.02f, 0.09f), 0.01f, Window, 1);
+                    b.RoundedBox(new Vector3(side * 0.17f, -0.235f, 0.2f), new Vector3(0.1f, 0.02f, 0.09f), 0, Window, 0);
                 }
 
                 break;

@@ -77,7 +77,7 @@ internal static class VehicleModels
         }
 
         var hidden = mark == QuestionMark;
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { SeenFromAbove = true };
         switch (kind)
         {
             case Truck:
@@ -127,7 +127,7 @@ internal static class VehicleModels
         {
             for (var side = -1; side <= 1; side += 2)
             {
-                b.Cylinder(new Vector3(side * x, y, radius), radius, 0.07f, Vector3.UnitX, Tyre, 10, Hub);
+                b.Cylinder(new Vector3(side * x, y, radius), radius, 0.07f, Vector3.UnitX, Tyre, 8, Hub);
             }
         }
     }
@@ -136,17 +136,17 @@ internal static class VehicleModels
     {
         for (var side = -1; side <= 1; side += 2)
         {
-            b.Sphere(new Vector3(side * 0.13f, front, z), new Vector3(0.05f, 0.025f, 0.03f), hidden ? DarkGlass : Lamp, 6);
-            b.Sphere(new Vector3(side * 0.14f, back, z), new Vector3(0.045f, 0.02f, 0.025f), hidden ? DarkGlass : Tail, 6);
+            b.RoundedBox(new Vector3(side * 0.13f, front, z), new Vector3(0.1f, 0.03f, 0.05f), 0, hidden ? DarkGlass : Lamp, 0);
+            b.RoundedBox(new Vector3(side * 0.14f, back, z), new Vector3(0.09f, 0.025f, 0.04f), 0, hidden ? DarkGlass : Tail, 0);
         }
     }
 
     private static void BuildCar(MeshBuilder b, Rgba body, bool hidden)
     {
         Wheels(b, 0.085f, 0.185f, [0.25f, -0.25f]);
-        b.RoundedBox(new Vector3(0, 0, 0.145f), new Vector3(0.42f, 0.78f, 0.15f), 0.06f, body, 2);
+        b.RoundedBox(new Vector3(0, 0, 0.145f), new Vector3(0.42f, 0.78f, 0.15f), 0.06f, body, 1);
         b.RoundedBox(new Vector3(0, -0.04f, 0.265f), new Vector3(0.37f, 0.46f, 0.14f), 0.05f, hidden ? DarkGlass : Glass, 1);
-        b.RoundedBox(new Vector3(0, -0.04f, 0.335f), new Vector3(0.35f, 0.42f, 0.035f), 0.015f, Rgba.Lerp(body, Rgba.White, 0.12f), 1);
+        b.RoundedBox(new Vector3(0, -0.04f, 0.335f), new Vector3(0.35f, 0.42f, 0.035f), 0, Rgba.Lerp(body, Rgba.White, 0.12f), 0);
         Lamps(b, 0.385f, -0.385f, 0.16f, hidden);
     }
 
@@ -154,9 +154,9 @@ internal static class VehicleModels
     {
         Wheels(b, 0.09f, 0.185f, [0.4f, -0.18f, -0.4f]);
         b.RoundedBox(new Vector3(0, -0.02f, 0.12f), new Vector3(0.36f, 1.1f, 0.08f), 0.03f, Tyre, 1);
-        b.RoundedBox(new Vector3(0, 0.43f, 0.21f), new Vector3(0.42f, 0.32f, 0.3f), 0.07f, cab, 2);
+        b.RoundedBox(new Vector3(0, 0.43f, 0.21f), new Vector3(0.42f, 0.32f, 0.3f), 0.07f, cab, 1);
         b.RoundedBox(new Vector3(0, 0.5f, 0.285f), new Vector3(0.36f, 0.17f, 0.1f), 0.03f, hidden ? DarkGlass : Glass, 1);
-        b.RoundedBox(new Vector3(0, -0.16f, 0.26f), new Vector3(0.42f, 0.84f, 0.34f), 0.05f, cargo, 2);
+        b.RoundedBox(new Vector3(0, -0.16f, 0.26f), new Vector3(0.42f, 0.84f, 0.34f), 0.05f, cargo, 1);
         Lamps(b, 0.585f, -0.58f, 0.15f, hidden);
     }
 
@@ -165,20 +165,20 @@ internal static class VehicleModels
         var trim = hidden ? DarkGlass : Rgba.White;
         var rail = hidden ? DarkGlass : Steel;
         Wheels(b, 0.09f, 0.185f, [0.4f, -0.18f, -0.4f]);
-        b.RoundedBox(new Vector3(0, 0.43f, 0.21f), new Vector3(0.42f, 0.32f, 0.3f), 0.07f, body, 2);
+        b.RoundedBox(new Vector3(0, 0.43f, 0.21f), new Vector3(0.42f, 0.32f, 0.3f), 0.07f, body, 1);
         b.RoundedBox(new Vector3(0, 0.5f, 0.285f), new Vector3(0.36f, 0.17f, 0.1f), 0.03f, hidden ? DarkGlass : Glass, 1);
-        b.RoundedBox(new Vector3(0, -0.16f, 0.24f), new Vector3(0.42f, 0.84f, 0.3f), 0.05f, body, 2);
-        b.RoundedBox(new Vector3(0, -0.16f, 0.2f), new Vector3(0.43f, 0.8f, 0.035f), 0.012f, trim, 1);
+        b.RoundedBox(new Vector3(0, -0.16f, 0.24f), new Vector3(0.42f, 0.84f, 0.3f), 0.05f, body, 1);
+        b.RoundedBox(new Vector3(0, -0.16f, 0.2f), new Vector3(0.43f, 0.8f, 0.035f), 0, trim, 0);
 
         // The ladder runs the length of the body under the arrow; its ends show past it.
         for (var side = -1; side <= 1; side += 2)
         {
-            b.RoundedBox(new Vector3(side * 0.12f, -0.16f, 0.405f), new Vector3(0.035f, 0.82f, 0.03f), 0.01f, rail, 1);
+            b.RoundedBox(new Vector3(side * 0.12f, -0.16f, 0.405f), new Vector3(0.035f, 0.82f, 0.03f), 0, rail, 0);
         }
 
         for (var i = 0; i < 7; i++)
         {
-            b.RoundedBox(new Vector3(0, -0.52f + (i * 0.12f), 0.405f), new Vector3(0.22f, 0.025f, 0.02f), 0.008f, rail, 1);
+            b.RoundedBox(new Vector3(0, -0.52f + (i * 0.12f), 0.405f), new Vector3(0.22f, 0.025f, 0.02f), 0, rail, 0);
         }
 
         // The dial's place on the cab roof, where the countdown shows.
@@ -195,9 +195,9 @@ internal static class VehicleModels
             b.RoundedBox(new Vector3(side * 0.165f, -0.08f, 0.075f), new Vector3(0.11f, 0.62f, 0.15f), 0.06f, Tyre, 1);
         }
 
-        b.RoundedBox(new Vector3(0, -0.1f, 0.2f), new Vector3(0.3f, 0.56f, 0.14f), 0.04f, body, 2);
+        b.RoundedBox(new Vector3(0, -0.1f, 0.2f), new Vector3(0.3f, 0.56f, 0.14f), 0.04f, body, 1);
         b.RoundedBox(new Vector3(0, -0.14f, 0.33f), new Vector3(0.28f, 0.32f, 0.14f), 0.04f, hidden ? DarkGlass : Glass, 1);
-        b.RoundedBox(new Vector3(0, -0.14f, 0.41f), new Vector3(0.3f, 0.34f, 0.03f), 0.012f, body, 1);
+        b.RoundedBox(new Vector3(0, -0.14f, 0.41f), new Vector3(0.3f, 0.34f, 0.03f), 0, body, 0);
 
         // The blade, on two arms, across the whole front.
         var steel = hidden ? DarkGlass : Steel;
