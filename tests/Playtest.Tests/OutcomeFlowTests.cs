@@ -16,7 +16,7 @@ public sealed class OutcomeFlowTests
         game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
         game.Do($"record Coin {coins}");
         game.Do("level 8");
-        game.Do("tap-car 1");
+        game.Do("tap-car 0");
         game.Do("wait 2");
         var state = game.State();
         Assert.Equal(0, (int)state["moves"]!);

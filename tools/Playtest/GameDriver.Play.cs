@@ -167,12 +167,14 @@ public sealed partial class GameDriver
             return null;
         }
 
+        // The hint's vehicle, the last of the list that is not on its way out; while its way is shut (a light,
+        // a walker) the others wait too, as the board is made to be cleared in this order.
         for (var i = cars.Count - 1; i >= 0; i--)
         {
             var car = cars[i];
-            if (!car.IsSolved && !car.IsMoving && !car.IsAnimating && car.IsCanResolve())
+            if (!car.IsSolved)
             {
-                return car;
+                return !car.IsMoving && !car.IsAnimating && car.IsCanResolve() ? car : null;
             }
         }
 

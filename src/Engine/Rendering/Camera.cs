@@ -48,8 +48,11 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 Projection(float aspect) =>
-        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180, Math.Max(1e-3f, aspect), Near, Far);
+    public Matrix4x4 Projection(float aspect) => Perspective(FieldOfView, aspect, Near, Far);
+
+    /// <summary>The projection of a camera with a vertical field of view in degrees.</summary>
+    public static Matrix4x4 Perspective(float fieldOfView, float aspect, float near, float far) =>
+        Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * MathF.PI / 180, Math.Max(1e-3f, aspect), near, far);
 
     /// <summary>The ray through a window pixel, from the camera's place: what a press on the board points at.</summary>
     public (Vector3 Origin, Vector3 Direction) RayThrough(Vector2 pixel, ScreenFit fit)

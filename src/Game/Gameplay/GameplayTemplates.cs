@@ -16,6 +16,9 @@ public static class GameplayTemplates
 
     public const float Width = 0.44f;
 
+    /// <summary>The length of a template's vehicle at board scale 1.</summary>
+    public static float Length(int template) => _lengths[template];
+
     public const float Height = 0.3f;
 
     public static void Register()

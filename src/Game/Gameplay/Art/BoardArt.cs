@@ -127,11 +127,19 @@ public static partial class BoardArt
         return placed;
     }
 
-    /// <summary>The camera and the light of the gameplay scene, framing a board of the given scale.</summary>
-    public static Node CameraRig(float boardScale)
+    /// <summary>Where the gameplay camera stands and how it sees, framing a board of the given scale.</summary>
+    public readonly record struct CameraPose(Vector3 Position, Quaternion Rotation, float FieldOfView, float Near, float Far)
     {
-        var rig = new Node("Camera Rig");
-        var camera = rig.AddChild(new Node("Main Camera"));
+        /// <summary>World to clip space for a picture of the given width over height.</summary>
+        public Matrix4x4 ViewProjection(float aspect)
+        {
+            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position), out var view);
+            return view * Camera.Perspective(FieldOfView, aspect, Near, Far);
+        }
+    }
+
+    public static CameraPose PoseFor(float boardScale)
+    {
         var fov = 40f;
         var aspect = 9f / 16;
         var halfAcross = MathF.Atan(MathF.Tan(fov / 2 * MathF.PI / 180) * aspect);
@@ -140,9 +148,19 @@ public static partial class BoardArt
 
         // Aimed a little below the board's middle, so the header above and the buttons below stand over free ground.
         var target = new Vector3(0, -0.55f * boardScale, 0);
-        camera.LocalPosition = target + (new Vector3(0, -MathF.Sin(tilt), MathF.Cos(tilt)) * distance);
-        camera.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, tilt);
-        camera.AddComponent<Camera>(c => (c.FieldOfView, c.Near, c.Far, c.ClearColor) = (fov, distance * 0.3f, distance * 4, Season.Of(0).Ground));
+        var position = target + (new Vector3(0, -MathF.Sin(tilt), MathF.Cos(tilt)) * distance);
+        return new CameraPose(position, Quaternion.CreateFromAxisAngle(Vector3.UnitX, tilt), fov, distance * 0.3f, distance * 4);
+    }
+
+    /// <summary>The camera and the light of the gameplay scene, framing a board of the given scale.</summary>
+    public static Node CameraRig(float boardScale)
+    {
+        var rig = new Node("Camera Rig");
+        var camera = rig.AddChild(new Node("Main Camera"));
+        var pose = PoseFor(boardScale);
+        camera.LocalPosition = pose.Position;
+        camera.LocalRotation = pose.Rotation;
+        camera.AddComponent<Camera>(c => (c.FieldOfView, c.Near, c.Far, c.ClearColor) = (pose.FieldOfView, pose.Near, pose.Far, Season.Of(0).Ground));
 
         // Ground facing the sky comes out at its own colour; sides turned from the sun fall into shade.
         rig.AddChild(new Node("Sun")).AddComponent<DirectionalLight>(l => (l.Intensity, l.Ambient) = (0.72f, new Rgba(0.42f, 0.45f, 0.5f)));

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Numerics;
+using RightOfWay.Data;
+using RightOfWay.Engine.Content;
+using RightOfWay.Gameplay;
+
+namespace RightOfWay.LevelMaker.Checks;
+
+/// <summary>One level as shipped: its number, its board template and its level file.</summary>
+public sealed record Board(int Level, MapPrefabData Template, MapData Map)
+{
+    /// <summary>Reads a level's two files through the game's own readers, from the content folders in use.</summary>
+    public static Board Read(int level) => new(level, LevelFiles.ReadBoard(level), LevelFiles.ReadLevel(level));
+
+    /// <summary>Every level that has a level file in the content folders in use, in order.</summary>
+    public static List<int> Levels()
+    {
+        var found = new SortedSet<int>();
+        foreach (var root in ContentFiles.Roots)
+        {
+            var folder = System.IO.Path.Combine(root, "NormalLevelConfig");
+            if (!Directory.Exists(folder))
+            {
+                continue;
+            }
+
+            foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+            {
+                if (int.TryParse(System.IO.Path.GetFileNameWithoutExtension(file), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+                {
+                    found.Add(n);
+                }
+            }
+        }
+
+        return [.. found];
+    }
+
+    public float Scale => Template.scale;
+
+    public bool Timed => LevelFiles.TimeType(Template) != ETimeType.None;
+
+    /// <summary>The vehicle template of entry <paramref name="i"/>: the first vehicle of a timed board is always the fire truck.</summary>
+    public int TemplateOf(int i) => i == 0 && Timed ? GameConstant.ID_FIRE_TRUCK - 1 : Map.cars[i].id;
+
+    public Vector2 Position(int i) => Flat(Map.cars[i].pos);
+
+    /// <summary>The path as the game drives it: point 0 is the vehicle's own place.</summary>
+    public List<Vector2> Path(int i)
+    {
+        var path = Map.cars[i].dirs.Select(Flat).ToList();
+        path[0] = Position(i);
+        return path;
+    }
+
+    internal Boards.Body BodyOf(int i)
+    {
+        var path = Path(i);
+        return Boards.Body.Of(TemplateOf(i), path[0], path[1] - path[0], Scale);
+    }
+
+    private static Vector2 Flat(Vector3Data p) => new(p.x, p.y);
+}
