@@ -1,5 +1,6 @@
 using RightOfWay.Engine.Content;
 using RightOfWay.LevelMaker.Checks;
+using RightOfWay.LevelMaker.Make;
 
 namespace RightOfWay.LevelMaker;
 
@@ -11,7 +12,9 @@ internal static class Program
 {
     private const string Usage = """
         usage: LevelMaker check [--content DIR]
+               LevelMaker make [--out DIR] [--from N] [--to M]
           check   checks every board of the shipped content (or of DIR, whose files win) against the rules
+          make    makes the main levels N to M (all by default) and the challenges, into DIR (default: content)
         """;
 
     private static int Main(string[] args)
@@ -23,11 +26,23 @@ internal static class Program
         }
 
         string? content = null;
+        var output = "content";
+        var from = LevelPlan.FirstMade;
+        var to = LevelPlan.MainLevels;
         for (var i = 1; i < args.Length; i++)
         {
             if (args[i] == "--content" && i + 1 < args.Length)
             {
                 content = args[++i];
+            }
+            else if (args[i] == "--out" && i + 1 < args.Length)
+            {
+                output = args[++i];
+            }
+            else if (args[i] is "--from" or "--to" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n))
+            {
+                (from, to) = args[i] == "--from" ? (n, to) : (from, n);
+                i++;
             }
             else
             {
@@ -48,9 +63,55 @@ internal static class Program
 
                 Console.WriteLine(faults.Count == 0 ? "every board keeps the rules" : $"{faults.Count} faults");
                 return faults.Count == 0 ? 0 : 1;
+            case "make":
+                return Make(output, from, to);
             default:
                 Console.Error.WriteLine($"unknown command '{args[0]}'\n{Usage}");
                 return 2;
         }
+    }
+
+    private static int Make(string output, int from, int to)
+    {
+        var plans = new List<LevelPlan>();
+        PlanKind? previous = null;
+        for (var level = LevelPlan.FirstMade; level <= LevelPlan.MainLevels; level++)
+        {
+            var plan = LevelPlan.MainLevel(level, count => Maker.RoadsOf(level, count, previous));
+            previous = plan.Roads;
+            plans.Add(plan);
+        }
+
+        foreach (var (first, count, superHard) in new[] { (8001, LevelPlan.HardLevels, false), (9001, LevelPlan.SuperHardLevels, true) })
+        {
+            previous = null;
+            for (var level = first; level < first + count; level++)
+            {
+                var plan = LevelPlan.Challenge(level, superHard, n => Maker.RoadsOf(level, n, previous));
+                previous = plan.Roads;
+                plans.Add(plan);
+            }
+        }
+
+        plans = [.. plans.Where(p => (p.Level >= from && p.Level <= to) || (p.Level > LevelPlan.MainLevels && to >= LevelPlan.MainLevels))];
+        var failed = 0;
+        var made = new Made?[plans.Count];
+        Parallel.For(0, plans.Count, i => made[i] = Maker.Make(plans[i]));
+        for (var i = 0; i < plans.Count; i++)
+        {
+            var plan = plans[i];
+            if (made[i] is not { } m)
+            {
+                Console.WriteLine($"level {plan.Level}: {plan.Roads}, no board keeps the rules");
+                failed++;
+                continue;
+            }
+
+            Maker.Write(m.Board, output);
+            var shallow = m.LongestChain < plan.MinChain || m.Free > plan.MaxFree * m.Board.Map.cars.Count ? " (shallower than planned)" : "";
+            Console.WriteLine($"level {plan.Level}: {plan.Roads}, {m.Board.Map.cars.Count} vehicles of {plan.Vehicles}, longest chain {m.LongestChain}, {m.Free} free, attempt {m.Attempt}{shallow}");
+        }
+
+        return failed == 0 ? 0 : 1;
     }
 }

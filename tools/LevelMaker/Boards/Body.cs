@@ -48,6 +48,20 @@ internal readonly record struct Body(Vector2 Centre, Vector2 Heading, float Half
                Clip(-d.Y, pa.Y + HalfLength, ref t0, ref t1) && Clip(d.Y, HalfLength - pa.Y, ref t0, ref t1);
     }
 
+    /// <summary>Whether a path's centre line passes through the footprint anywhere along it.</summary>
+    public bool CrossedBy(IReadOnlyList<Vector2> path)
+    {
+        for (var k = 0; k + 1 < path.Count; k++)
+        {
+            if (Crossed(path[k], path[k + 1]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private Vector2 Local(Vector2 p)
     {
         var r = p - Centre;

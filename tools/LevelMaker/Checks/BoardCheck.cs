@@ -102,7 +102,7 @@ internal static class BoardCheck
             }
         }
 
-        if (OnScreen(path[^1], toClip, margin: 20))
+        if (!EndsOffBoard(path[^1], toClip))
         {
             faults.Add(new Fault(board.Level, i, "road", "its path ends on the board, not beyond its edge"));
         }
@@ -111,20 +111,33 @@ internal static class BoardCheck
     /// <summary>Where it stands: wholly in the part of the screen that the interface leaves free.</summary>
     private static void Placement(Board board, int i, Body body, Matrix4x4 toClip, List<Fault> faults)
     {
+        if (OutsideFreeBand(body, board.Scale, toClip) is { } pixel)
+        {
+            faults.Add(new Fault(board.Level, i, "screen", $"it is not wholly on screen clear of the interface (a corner shows at {pixel.X:0}, {pixel.Y:0})"));
+        }
+    }
+
+    /// <summary>The first corner of a body, at the ground or at its roof, that shows outside the free band; none when it is wholly inside.</summary>
+    public static Vector2? OutsideFreeBand(Body body, float scale, Matrix4x4 toClip)
+    {
         for (var c = 0; c < 4; c++)
         {
             var corner = body.Corner(c);
-            foreach (var z in new[] { 0f, GameplayTemplates.Height * board.Scale })
+            for (var roof = 0; roof < 2; roof++)
             {
-                var pixel = Pixel(new Vector3(corner, z), toClip);
+                var pixel = Pixel(new Vector3(corner, roof * GameplayTemplates.Height * scale), toClip);
                 if (pixel.X < FreeSide || pixel.X > Screen.X - FreeSide || pixel.Y < FreeTop || pixel.Y > FreeBottom)
                 {
-                    faults.Add(new Fault(board.Level, i, "screen", $"it is not wholly on screen clear of the interface (a corner shows at {pixel.X:0}, {pixel.Y:0})"));
-                    return;
+                    return pixel;
                 }
             }
         }
+
+        return null;
     }
+
+    /// <summary>Whether a path's last point lies far enough beyond the window's edge for the vehicle to be taken off there.</summary>
+    public static bool EndsOffBoard(Vector2 end, Matrix4x4 toClip) => !OnScreen(end, toClip, margin: 20);
 
     /// <summary>
     /// Its drive: cleared from the last vehicle to the first, its body meets none of those still standing;
@@ -160,13 +173,7 @@ internal static class BoardCheck
                 faults.Add(new Fault(board.Level, i, "order", $"cleared from the last vehicle to the first, it bumps into vehicle {j}"));
             }
 
-            var crossed = false;
-            for (var k = 0; k + 1 < paths[i].Count && !crossed; k++)
-            {
-                crossed = bodies[j].Crossed(paths[i][k], paths[i][k + 1]);
-            }
-
-            if (!crossed && reported.Add(("graze", j)))
+            if (!bodies[j].CrossedBy(paths[i]) && reported.Add(("graze", j)))
             {
                 faults.Add(new Fault(board.Level, i, "graze", $"its body touches vehicle {j} on its way although its arrow's line misses it"));
             }

@@ -1,0 +1,164 @@
+using System.Globalization;
+using System.Numerics;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using RightOfWay.Gameplay;
+using RightOfWay.LevelMaker.Boards;
+using RightOfWay.LevelMaker.Checks;
+
+namespace RightOfWay.LevelMaker.Make;
+
+/// <summary>A board the maker made, with how deep it came out.</summary>
+internal sealed record Made(LevelPlan Plan, Board Board, int LongestChain, int Free, int Attempt);
+
+/// <summary>
+/// Makes boards from plans: draws roads, places vehicles and keeps the first attempt that keeps every
+/// rule and is as deep as the plan asks. The attempt's seed comes from the level number, so the same
+/// levels always come out the same.
+/// </summary>
+internal static class Maker
+{
+    private const int Attempts = 400;
+
+    /// <summary>
+    /// The road plan of a level: a family that holds the board's vehicles and differs from the level
+    /// before's. The choice comes from the level number, so it is the same every time.
+    /// </summary>
+    public static PlanKind RoadsOf(int level, int vehicles, PlanKind? previous)
+    {
+        var others = Enum.GetValues<PlanKind>().Where(k => k != previous).OrderByDescending(RoadPlans.Holds).ToList();
+        var fitting = others.Where(k => RoadPlans.Holds(k) >= vehicles).ToList();
+        return fitting.Count == 0 ? others[0] : fitting[new Random(level * 7919).Next(fitting.Count)];
+    }
+
+    public static Made? Make(LevelPlan plan)
+    {
+        Made? deepest = null;
+        for (var attempt = 0; attempt < Attempts; attempt++)
+        {
+            var random = new Random((plan.Level * 1009) + attempt);
+            var template = new MapPrefabData
+            {
+                scale = 1,
+                timeType = plan.TimeType,
+                roads = RoadPlans.Draw(plan.Roads, random, plan.TwoLanes, Math.Clamp(plan.Vehicles / 35f, 0, 1)),
+            };
+            var net = new RoadNet(template);
+            var placer = new Placer(net, random, template.scale);
+            var timed = plan.TimeType != "None";
+            PathShape Shape()
+            {
+                var r = random.NextDouble();
+                return r < 0.55 ? PathShape.Straight : r < 0.88 ? PathShape.Turn : PathShape.UTurn;
+            }
+
+            // On a deep board, vehicles that stand alone are taken off and the board filled up again, twice.
+            for (var round = 0; round < (plan.Depth >= 0.7f ? 3 : 1); round++)
+            {
+                for (var misses = 0; placer.Vehicles.Count < plan.Vehicles && misses < 3;)
+                {
+                    var first = placer.Vehicles.Count == 0;
+                    int Template() => first && timed ? 3 : random.NextDouble() < plan.Trucks ? 1 : 0;
+                    misses = placer.Add(Template, plan.Depth, random.NextDouble() < plan.Hidden, Shape, tries: plan.Level > 8000 ? 400 : 220) ? 0 : misses + 1;
+                }
+
+                if (round < 2 && plan.Depth >= 0.7f && (timed ? 0 : placer.DropLoners()) == 0)
+                {
+                    break;
+                }
+            }
+
+            if (placer.Vehicles.Count < Math.Max(3, plan.Vehicles * 0.85f))
+            {
+                continue;
+            }
+
+            var board = ToBoard(plan, template, placer.Vehicles);
+            if (BoardCheck.Check(board).Count > 0)
+            {
+                continue;
+            }
+
+            var made = new Made(plan, board, placer.LongestChain, placer.Free, attempt);
+            if (made.LongestChain >= plan.MinChain && made.Free <= plan.MaxFree * made.Board.Map.cars.Count)
+            {
+                return made;
+            }
+
+            if (deepest is null || Depth(made) > Depth(deepest))
+            {
+                deepest = made;
+            }
+        }
+
+        return deepest;
+    }
+
+    private static float Depth(Made made) => made.LongestChain - (10f * made.Free / made.Board.Map.cars.Count);
+
+    private static Board ToBoard(LevelPlan plan, MapPrefabData template, List<Placed> vehicles)
+    {
+        var map = new MapData();
+        var hidden = 0;
+        foreach (var v in vehicles)
+        {
+            map.cars.Add(new CarData
+            {
+                id = v.Template,
+                isHideDirection = v.Hidden,
+                pos = Point(v.Path[0]),
+                dirs = [.. v.Path.Select(Point)],
+            });
+            hidden += v.Hidden ? 1 : 0;
+        }
+
+        map.move = vehicles.Count + hidden + plan.Spare;
+        map.isHaveHiddenCar = hidden > 0;
+        map.isHaveFireTruck = plan.TimeType != "None" || vehicles.Any(v => v.Template == 3);
+        return new Board(plan.Level, template, map);
+    }
+
+    private static Vector3Data Point(Vector2 p) => new() { x = Round(p.X), y = Round(p.Y), z = 0 };
+
+    private static float Round(float v) => MathF.Round(v * 100) / 100 + 0f;
+
+    /// <summary>Writes a board's level file and template into a content folder, in the shipped layout.</summary>
+    public static void Write(Board board, string content)
+    {
+        var level = board.Level.ToString(CultureInfo.InvariantCulture);
+        var map = board.Map;
+        var cars = new JArray();
+        foreach (var c in map.cars)
+        {
+            var car = new JObject { ["id"] = c.id, ["pos"] = Json(c.pos), ["dirs"] = new JArray(c.dirs.Select(Json)) };
+            if (c.isHideDirection)
+            {
+                car["isHideDirection"] = true;
+            }
+
+            cars.Add(car);
+        }
+
+        var file = new JObject
+        {
+            ["cars"] = cars,
+            ["obstacles"] = new JArray(),
+            ["move"] = map.move,
+            ["isHaveRock"] = map.isHaveRock,
+            ["isHaveHiddenCar"] = map.isHaveHiddenCar,
+            ["isHavePolice"] = map.isHavePolice,
+            ["isHaveFireTruck"] = map.isHaveFireTruck,
+        };
+        Save(Path.Combine(content, "NormalLevelConfig", level + ".json"), file);
+        var template = JObject.FromObject(board.Template);
+        Save(Path.Combine(content, "MapPrefab", level + ".json"), template);
+    }
+
+    private static JObject Json(Vector3Data p) => new() { ["x"] = p.x, ["y"] = p.y, ["z"] = p.z };
+
+    private static void Save(string path, JObject json)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, json.ToString(Formatting.Indented) + "\n");
+    }
+}

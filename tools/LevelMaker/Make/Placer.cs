@@ -1,0 +1,281 @@
+using System.Numerics;
+using RightOfWay.Gameplay;
+using RightOfWay.LevelMaker.Boards;
+using RightOfWay.LevelMaker.Checks;
+
+namespace RightOfWay.LevelMaker.Make;
+
+/// <summary>One vehicle as the maker placed it.</summary>
+internal sealed record Placed(int Template, Body Body, List<Vector2> Path, List<Body> Sweep, bool Hidden)
+{
+    /// <summary>The vehicles that stand in its way and must leave before it, by index.</summary>
+    public HashSet<int> Blockers { get; } = [];
+}
+
+/// <summary>
+/// Places vehicles one after another so that the board clears from the last to the first: each new
+/// vehicle's way is free of all those already standing, and the new one may stand in their way. How
+/// deep the board gets depends on how eagerly a new vehicle is put in the way of the others.
+/// </summary>
+internal sealed class Placer(RoadNet net, Random random, float scale)
+{
+    private const float Step = 0.08f;
+    private const float Gap = 0.06f;
+
+    private readonly Matrix4x4 _toClip = BoardArt.PoseFor(scale).ViewProjection(BoardCheck.Screen.X / BoardCheck.Screen.Y);
+
+    public List<Placed> Vehicles { get; } = [];
+
+    /// <summary>The longest chain of vehicles each of which must wait for the next.</summary>
+    public int LongestChain => Chains().DefaultIfEmpty(0).Max();
+
+    /// <summary>How many vehicles can leave at the start.</summary>
+    public int Free => Vehicles.Count(v => v.Blockers.Count == 0);
+
+    /// <summary>
+    /// Tries to add one vehicle: of the candidates drawn, the best by <paramref name="depth"/> (0 keeps
+    /// vehicles out of each other's way, 1 puts each in the way of as many as it can). False when none fits.
+    /// </summary>
+    public bool Add(Func<int> template, float depth, bool hidden, Func<PathShape> shape, int tries = 220)
+    {
+        (Placed Vehicle, List<int> Blocks, float Score)? best = null;
+        for (var t = 0; t < tries; t++)
+        {
+            if (Candidate(template(), shape(), hidden, depth) is not { } c)
+            {
+                continue;
+            }
+
+            var score = Score(c.Blocks, depth) + (float)(random.NextDouble() * 0.5);
+            if (best is null || score > best.Value.Score)
+            {
+                best = (c.Vehicle, c.Blocks, score);
+            }
+        }
+
+        if (best is null)
+        {
+            return false;
+        }
+
+        var index = Vehicles.Count;
+        Vehicles.Add(best.Value.Vehicle);
+        foreach (var i in best.Value.Blocks)
+        {
+            Vehicles[i].Blockers.Add(index);
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Takes off the vehicles that neither wait for another nor stand in anyone's way: they only add to the
+    /// vehicles free at the start. Answers how many went.
+    /// </summary>
+    public int DropLoners()
+    {
+        var standsInWay = new HashSet<int>(Vehicles.SelectMany(v => v.Blockers));
+        var keep = Enumerable.Range(0, Vehicles.Count).Where(i => Vehicles[i].Blockers.Count > 0 || standsInWay.Contains(i)).ToList();
+        var dropped = Vehicles.Count - keep.Count;
+        if (dropped == 0)
+        {
+            return 0;
+        }
+
+        var newIndex = keep.Select((old, i) => (old, i)).ToDictionary(p => p.old, p => p.i);
+        var kept = keep.Select(i => Vehicles[i]).ToList();
+        foreach (var v in kept)
+        {
+            var blockers = v.Blockers.Select(b => newIndex[b]).ToList();
+            v.Blockers.Clear();
+            v.Blockers.UnionWith(blockers);
+        }
+
+        Vehicles.Clear();
+        Vehicles.AddRange(kept);
+        return dropped;
+    }
+
+    private float Score(List<int> blocks, float depth)
+    {
+        if (blocks.Count == 0)
+        {
+            return depth < 0.5f ? 1 : 0;
+        }
+
+        // The chain the new vehicle would head: one more than the longest it stands in front of.
+        var chains = Chains();
+        var longest = blocks.Max(i => chains[i]) + 1;
+        // A new vehicle is free itself, so the board's free count only stays low if it shuts in one that was free.
+        var shutIn = blocks.Count(i => Vehicles[i].Blockers.Count == 0);
+        return (depth * ((Math.Min(shutIn, 2) * 10) + (longest * 4) + blocks.Count)) - ((1 - depth) * blocks.Count * 4);
+    }
+
+    /// <summary>For each vehicle, the length of the longest chain that starts with it waiting.</summary>
+    private int[] Chains()
+    {
+        var chain = new int[Vehicles.Count];
+        for (var i = Vehicles.Count - 1; i >= 0; i--)
+        {
+            chain[i] = 1 + Vehicles[i].Blockers.Select(j => chain[j]).DefaultIfEmpty(0).Max();
+        }
+
+        return chain;
+    }
+
+    private (Placed Vehicle, List<int> Blocks)? Candidate(int template, PathShape shape, bool hidden, float depth)
+    {
+        var road = net.Roads[random.Next(net.Roads.Count)];
+        var (low, high) = Visible(road);
+        if (high <= low)
+        {
+            return null;
+        }
+
+        var along = low + (float)(random.NextDouble() * (high - low));
+
+        // A deep board is built by standing in the others' way: often the place is drawn from a way already taken.
+        if (Vehicles.Count > 0 && random.NextDouble() < depth * 0.9)
+        {
+            var other = Vehicles[random.Next(Vehicles.Count)];
+            var spot = other.Sweep[random.Next(other.Sweep.Count)].Centre;
+            if (!InView(spot))
+            {
+                return null;
+            }
+
+            var onRoad = net.Roads.Where(r => Vector2.Distance(Nearest(r, spot), spot) <= r.HalfWidth + 0.01f).ToList();
+            if (onRoad.Count > 0)
+            {
+                road = onRoad[random.Next(onRoad.Count)];
+                along = Vector2.Dot(spot - road.From, road.Direction);
+            }
+        }
+
+        var heading = random.Next(2) == 0 ? road.Direction : -road.Direction;
+        var halfLength = GameplayTemplates.Length(template) / 2 * scale;
+        along = MathF.Round(along / (0.05f * scale)) * 0.05f * scale;
+        var centre = road.From + (road.Direction * along) + net.LaneOffsetOf(road, heading);
+        if (along < halfLength || along > road.Length - halfLength || InJunction(road, along, halfLength))
+        {
+            return null;
+        }
+
+        var body = Body.Of(template, centre, heading, scale);
+        if (BoardCheck.OutsideFreeBand(body, scale, _toClip) is not null || Vehicles.Any(v => v.Body.Grown(Gap / 2).Overlaps(body.Grown(Gap / 2))))
+        {
+            return null;
+        }
+
+        var (path, _) = net.Route(centre, heading, shape, random.Next(2) == 0 ? 1 : -1);
+        if (path is null || !BoardCheck.EndsOffBoard(path[^1], _toClip))
+        {
+            return null;
+        }
+
+        var sweep = OnBoard(Boards.Sweep.Along(body, path, Step * scale)).ToList();
+
+        // Its own way must be free of every vehicle already standing: they are all still there when it leaves.
+        foreach (var v in Vehicles)
+        {
+            if (sweep.Any(b => b.Overlaps(v.Body)))
+            {
+                return null;
+            }
+        }
+
+        // Where it stands in another's way, that one's arrow line must run into it too, or the bump is unfair.
+        var blocks = new List<int>();
+        for (var i = 0; i < Vehicles.Count; i++)
+        {
+            if (Vehicles[i].Sweep.Any(b => b.Overlaps(body)))
+            {
+                if (!body.CrossedBy(Vehicles[i].Path))
+                {
+                    return null;
+                }
+
+                blocks.Add(i);
+            }
+        }
+
+        return (new Placed(template, body, path, sweep, hidden), blocks);
+    }
+
+    /// <summary>The places of a sweep until it has left the screen for good; those beyond meet nothing.</summary>
+    private IEnumerable<Body> OnBoard(IEnumerable<Body> sweep)
+    {
+        foreach (var b in sweep)
+        {
+            yield return b;
+            if (MathF.Abs(b.Centre.X) > 6 * scale || MathF.Abs(b.Centre.Y) > 8 * scale)
+            {
+                yield break;
+            }
+        }
+    }
+
+    // The part of the board where vehicles may stand, a little wider than the free band of the screen.
+    private static readonly Vector2 ViewLow = new(-3.4f, -4.4f);
+    private static readonly Vector2 ViewHigh = new(3.4f, 5.4f);
+
+    private bool InView(Vector2 p) => p.X >= ViewLow.X * scale && p.X <= ViewHigh.X * scale && p.Y >= ViewLow.Y * scale && p.Y <= ViewHigh.Y * scale;
+
+    /// <summary>The stretch of a road, as distances along it, that lies in the part of the board where vehicles may stand.</summary>
+    private (float Low, float High) Visible(Road road)
+    {
+        float low = 0, high = road.Length;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var from = axis == 0 ? road.From.X : road.From.Y;
+            var d = axis == 0 ? road.Direction.X : road.Direction.Y;
+            var (min, max) = axis == 0 ? (ViewLow.X * scale, ViewHigh.X * scale) : (ViewLow.Y * scale, ViewHigh.Y * scale);
+            if (MathF.Abs(d) < 1e-6f)
+            {
+                if (from < min || from > max)
+                {
+                    return (0, -1);
+                }
+
+                continue;
+            }
+
+            var t0 = (min - from) / d;
+            var t1 = (max - from) / d;
+            low = MathF.Max(low, MathF.Min(t0, t1));
+            high = MathF.Min(high, MathF.Max(t0, t1));
+        }
+
+        return (low, high);
+    }
+
+    private static Vector2 Nearest(Road road, Vector2 p) =>
+        road.From + (road.Direction * Math.Clamp(Vector2.Dot(p - road.From, road.Direction), 0, road.Length));
+
+    /// <summary>Whether a body on a road would reach into a junction with another road.</summary>
+    private bool InJunction(Road road, float along, float halfLength)
+    {
+        foreach (var other in net.Roads)
+        {
+            if (other == road || MathF.Abs(Vector2.Dot(other.Direction, road.Direction)) > 1e-3f)
+            {
+                continue;
+            }
+
+            // Where the other road's middle crosses this road's line, if it comes near it at all.
+            var across = Vector2.Dot(road.From - other.From, other.Direction);
+            if (across < -road.HalfWidth - 0.05f || across > other.Length + road.HalfWidth + 0.05f)
+            {
+                continue;
+            }
+
+            var at = Vector2.Dot(other.From - road.From, road.Direction);
+            if (MathF.Abs(along - at) < other.HalfWidth + halfLength + (0.08f * scale))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

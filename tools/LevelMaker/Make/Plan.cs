@@ -1,0 +1,64 @@
+namespace RightOfWay.LevelMaker.Make;
+
+/// <summary>What one level asks of the maker: its size, its depth, its plan of roads and its elements.</summary>
+internal sealed record LevelPlan(int Level, int Vehicles, float Depth, int MinChain, float MaxFree, PlanKind Roads, bool TwoLanes, float Trucks, float Hidden, string TimeType, int Spare, bool Teaches)
+{
+    public const int MainLevels = 300;
+    public const int HardLevels = 45;
+    public const int SuperHardLevels = 15;
+
+    /// <summary>Levels that the maker leaves alone: the first lessons are laid out by hand.</summary>
+    public const int FirstMade = 6;
+
+    /// <summary>Where each element first appears, on a small board that teaches it.</summary>
+    public const int HiddenArrows = 23;
+    public const int FireTruck = 33;
+
+    public static bool IsBoss(int level) => level >= 15 && level % 10 == 5;
+
+    /// <summary>The plan of a main level: boards grow in waves, each rising to a boss and falling back after it.</summary>
+    public static LevelPlan MainLevel(int level, Func<int, PlanKind> roads)
+    {
+        // Where the level stands in its wave of ten: 1 just after a boss, 10 on the next boss.
+        var wave = ((level - 6) % 10) + 1;
+        var growth = Math.Clamp((level - 5) / 140f, 0, 1);
+        var size = 5 + (19 * MathF.Sqrt(growth));
+        var depth = 0.35f + (0.6f * MathF.Min(1, (level - 5) / 45f));
+        var lift = 0.85f + (0.3f * wave / 10f);
+        if (wave == 1)
+        {
+            lift = 0.55f;
+            depth *= 0.6f;
+        }
+
+        var boss = IsBoss(level);
+        var count = (int)MathF.Round(size * lift * (boss ? 1.35f : 1));
+        var minChain = level < 50 ? (int)(2 + (level / 12f)) : wave == 1 ? 4 : boss ? 10 : 8;
+        var maxFree = level < 50 ? 0.5f : wave == 1 ? 0.45f : 0.25f;
+        var hidden = level > HiddenArrows && level % 3 == 0 ? 0.15f : 0;
+        var timed = level > FireTruck && !boss && level % 7 == 3 ? (level % 2 == 0 ? "Hard" : "Normal") : "None";
+        var teaches = level is HiddenArrows or FireTruck;
+        if (level == HiddenArrows)
+        {
+            (count, hidden, minChain) = (6, 0.5f, 2);
+        }
+        else if (level == FireTruck)
+        {
+            (count, timed, minChain) = (6, "Normal", 2);
+        }
+
+        var spare = boss ? 2 : Math.Max(1, 6 - (level / 40));
+        count = Math.Max(3, count);
+        return new LevelPlan(level, count, depth, Math.Min(minChain, Math.Max(2, count / 2)), teaches ? 1 : maxFree, roads(count), level >= 4, level >= 3 ? 0.25f : 0, hidden, timed, spare, teaches);
+    }
+
+    /// <summary>The plan of a challenge level: deeper than the late main levels, super-hard deeper again.</summary>
+    public static LevelPlan Challenge(int level, bool superHard, Func<int, PlanKind> roads)
+    {
+        var n = level % 1000;
+        var count = superHard ? 42 + (n % 4) : 36 + (n % 7);
+        var minChain = superHard ? 12 : 10;
+        var hidden = n % 3 == 0 ? 0.12f : 0;
+        return new LevelPlan(level, count, 1, minChain, 0.2f, roads(count), true, 0.3f, hidden, "None", superHard ? 1 : 2, false);
+    }
+}
