@@ -103,6 +103,7 @@ public sealed class FirstLevelsByMouseTests(ITestOutputHelper output)
     {
         private readonly Process _process;
         private readonly List<string> _lines = [];
+        private bool _disposed;
 
         public RunningGame(string data, ITestOutputHelper output)
         {
@@ -124,9 +125,21 @@ public sealed class FirstLevelsByMouseTests(ITestOutputHelper output)
                 lock (_lines)
                 {
                     _lines.Add(e.Data);
-                }
+                    if (_disposed)
+                    {
+                        return;
+                    }
 
-                output.WriteLine(e.Data);
+                    // A line that arrives after the test has ended has no test to go to, and the helper
+                    // throws; thrown on this reader's thread, that would end the whole test run.
+                    try
+                    {
+                        output.WriteLine(e.Data);
+                    }
+                    catch (InvalidOperationException)
+                    {
+                    }
+                }
             };
             _process.BeginErrorReadLine();
             _process.BeginOutputReadLine();
@@ -182,11 +195,17 @@ public sealed class FirstLevelsByMouseTests(ITestOutputHelper output)
 
         public void Dispose()
         {
+            lock (_lines)
+            {
+                _disposed = true;
+            }
+
             if (!_process.HasExited)
             {
                 _process.Kill();
             }
 
+            _process.WaitForExit();
             _process.Dispose();
         }
     }

@@ -40,7 +40,9 @@ internal sealed partial class VirtualDisplay
             }
 
             var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { $":{n}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
+            // Without -noreset the server starts over each time its last client leaves, and a window that
+            // connects during that reset loses its connection, which ends its whole process.
+            foreach (var arg in new[] { $":{n}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" })
             {
                 start.ArgumentList.Add(arg);
             }
