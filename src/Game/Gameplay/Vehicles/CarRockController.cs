@@ -146,8 +146,9 @@ public sealed class CarRockController : CarController
     /// <summary>A revive puts the bulldozer back at its start and the rock back where it lay.</summary>
     public override void ResetPosition()
     {
-        PutRockBack();
+        // The bulldozer is moved off first, or the rock would land on the blade and be picked up again.
         base.ResetPosition();
+        PutRockBack();
     }
 
     private void ReleaseRock()
