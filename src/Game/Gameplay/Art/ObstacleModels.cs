@@ -78,13 +78,16 @@ internal static class ObstacleModels
     public static Mesh MudPatch() => Cached("mud", b =>
     {
         var flat = new FlatShapes();
-        flat.Disc(Vector2.Zero, 0.3f, 0.004f, Mud, 18);
-        flat.Disc(new Vector2(0.16f, 0.12f), 0.12f, 0.005f, Mud, 12);
-        flat.Disc(new Vector2(-0.17f, -0.1f), 0.11f, 0.005f, Mud, 12);
-        flat.Disc(new Vector2(-0.05f, 0.06f), 0.14f, 0.008f, MudWet, 12);
+        // Above the asphalt and its paint, which lie up to 0.028 high.
+        flat.Disc(Vector2.Zero, 0.3f, 0.034f, Mud, 18);
+        flat.Disc(new Vector2(0.16f, 0.12f), 0.12f, 0.035f, Mud, 12);
+        flat.Disc(new Vector2(-0.17f, -0.1f), 0.11f, 0.035f, Mud, 12);
+        flat.Disc(new Vector2(-0.05f, 0.06f), 0.14f, 0.038f, MudWet, 12);
+        flat.Disc(new Vector2(0.12f, -0.12f), 0.06f, 0.038f, MudWet, 10);
         b.Merge(flat.Build(), Matrix4x4.Identity);
-        b.Sphere(new Vector3(0.1f, -0.1f, 0.01f), new Vector3(0.05f, 0.04f, 0.02f), MudWet, 6);
-        b.Sphere(new Vector3(-0.12f, 0.14f, 0.01f), new Vector3(0.04f, 0.03f, 0.015f), MudWet, 6);
+        b.Sphere(new Vector3(0.1f, -0.1f, 0.035f), new Vector3(0.05f, 0.04f, 0.02f), MudWet, 6);
+        b.Sphere(new Vector3(-0.12f, 0.14f, 0.035f), new Vector3(0.04f, 0.03f, 0.015f), Rgba.Hex("8E6440"), 6);
+        b.Sphere(new Vector3(0.2f, 0.02f, 0.035f), new Vector3(0.035f, 0.03f, 0.012f), Rgba.Hex("8E6440"), 6);
         return b;
     });
 
@@ -103,7 +106,13 @@ internal static class ObstacleModels
     });
 
     /// <summary>The lamp of the light, white so that its renderer's tint gives its colour.</summary>
-    public static Mesh Lamp() => Cached("lamp", b => b.Sphere(new Vector3(0.42f, -0.06f, 0.66f), new Vector3(0.065f, 0.03f, 0.065f), Rgba.White, 8));
+    public static Mesh Lamp() => Cached("lamp", b =>
+    {
+        // A round lamp on the front and a glowing cap on top, so that the colour reads from above.
+        b.Sphere(new Vector3(0.42f, -0.06f, 0.64f), new Vector3(0.07f, 0.035f, 0.07f), Rgba.White, 8);
+        b.Sphere(new Vector3(0.42f, 0, 0.78f), new Vector3(0.075f, 0.06f, 0.045f), Rgba.White, 8);
+        return b;
+    });
 
     /// <summary>The still part of pedestrian <paramref name="look"/>: body and head.</summary>
     public static Mesh PersonBody(int look) => Cached("body" + look, b =>

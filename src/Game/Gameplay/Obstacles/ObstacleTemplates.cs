@@ -21,6 +21,9 @@ public static class ObstacleTemplates
     /// <summary>A rock is this wide at board scale 1.</summary>
     public const float RockSize = 0.4f;
 
+    /// <summary>People are drawn this much larger than life beside the vehicles, so that they read at a glance.</summary>
+    private const float FigureScale = 1.5f;
+
     public static void Register()
     {
         Templates.Register(TrafficLight, BuildTrafficLight);
@@ -64,7 +67,7 @@ public static class ObstacleTemplates
     {
         var node = new Node("Traffic Light");
         node.AddComponent<BoxCollider>(b => (b.Size, b.Center, b.IsTrigger) = (new Vector3(0.56f, 0.56f, 0.3f), new Vector3(0, 0, 0.15f), true));
-        var head = node.AddChild(new Node("Head"));
+        var head = node.AddChild(new Node("Head") { LocalScale = new Vector3(1.3f) });
         head.AddComponent<MeshRenderer>(r => r.Mesh = ObstacleModels.TrafficLight());
         var lamp = head.AddChild(new Node("Lamp")).AddComponent<MeshRenderer>(r => (r.Mesh, r.CastsShadow) = (ObstacleModels.Lamp(), false));
         var count = BoardLabel.Build(head.AddChild(new Node("Count") { LocalPosition = new Vector3(0.42f, 0, 0.8f) }), 40);
@@ -73,7 +76,7 @@ public static class ObstacleTemplates
         var penalty = BoardLabel.Build(minus, 44, 300);
         minus.SetActive(false);
 
-        var police = node.AddChild(new Node("Police"));
+        var police = node.AddChild(new Node("Police") { LocalScale = new Vector3(FigureScale) });
         var cop = FigureLook.Build(police, ObstacleModels.PoliceBody(), 6);
         AddLegs(cop, ObstacleModels.PoliceLeg(), 0.045f, 0.17f);
         cop.AddLimb(ObstacleModels.PoliceArm(false), new Vector3(-0.11f, 0, 0.35f), 1, 0.3f);
@@ -96,8 +99,8 @@ public static class ObstacleTemplates
     {
         var horse = look >= ObstacleModels.Pedestrians;
         var node = new Node(Path.GetFileName(Walkers[look])) { Tag = GameplayTemplates.ObstacleTag };
-        node.AddComponent<BoxCollider>(b => (b.Size, b.Center, b.IsTrigger) = (horse ? new Vector3(0.2f, 0.5f, 0.5f) : new Vector3(0.2f, 0.2f, 0.5f), new Vector3(0, 0, 0.25f), true));
-        var render = node.AddChild(new Node("Model"));
+        node.AddComponent<BoxCollider>(b => (b.Size, b.Center, b.IsTrigger) = (horse ? new Vector3(0.26f, 0.66f, 0.7f) : new Vector3(0.28f, 0.24f, 0.7f), new Vector3(0, 0, 0.35f), true));
+        var render = node.AddChild(new Node("Model") { LocalScale = new Vector3(horse ? 1.4f : FigureScale) });
         FigureLook figure;
         if (horse)
         {
@@ -119,7 +122,7 @@ public static class ObstacleTemplates
 
         var near = node.AddChild(new Node("Near Miss") { Layer = PhysicsWorld.IgnoreRaycastLayer });
         near.AddComponent<BoxCollider>(b => (b.Size, b.Center, b.IsTrigger) = (new Vector3(0.5f, 1.3f, 0.4f), new Vector3(0, 0, 0.2f), true));
-        var bubble = node.AddChild(new Node("Emoji") { LocalPosition = new Vector3(0, 0, horse ? 0.62f : 0.58f) });
+        var bubble = node.AddChild(new Node("Emoji") { LocalPosition = new Vector3(0, 0, 0.85f) });
         var emoji = node.AddComponent<EmojiController>(e => e.Follow = bubble);
         var citizen = node.AddComponent<CitizenController>(c =>
         {
