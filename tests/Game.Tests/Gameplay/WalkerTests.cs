@@ -71,6 +71,7 @@ public sealed class WalkerTests
         Assert.Equal(LoseType.Failed, popup._loseType);
         Assert.Equal(reason, popup._failedReason);
         Assert.Equal(walker.ID, popup._idCitizen);
+        Assert.Equal(horse ? "lose_horse" : popup._sprCitizenFail[walker.ID], popup._imgReasonFail!.Sprite);
 
         // The lying walker stays where it fell until the revive.
         var fell = walker.Node.WorldPosition;
@@ -92,6 +93,20 @@ public sealed class WalkerTests
         Assert.Empty(play.Cars);
         Assert.Equal(21, DataGameSave.data.CurrentLevel);
         Assert.Empty(play.Faults);
+    }
+
+    [Theory]
+    [InlineData(20, new[] { 0, 1, 2 })]
+    [InlineData(8, new[] { 1, 1, 1 })]
+    public void No_pedestrian_repeats_on_a_board_except_on_their_own_level_and_each_has_its_own_picture(int currentLevel, int[] ids)
+    {
+        using var play = new PlayFixture(Level(5, [Car(0, (3, -3), (3, 12))], Walker((-1, 0), (1, 0), 0), Walker((-1, 2), (1, 0), 0), Walker((-1, 4), (1, 0), 0)),
+            currentLevel: currentLevel, setUp: m => m._obstaclePeople = [.. ObstacleTemplates.Walkers.Take(3)]);
+        Assert.Equal(ids, play.Manager.Citizens.Select(c => c.ID).Order());
+        PopupLose.Show(LoseType.Failed, _ => { }, GameConstant.FAILED_REASON_PEDESTRIAN_COLLISION, 0);
+        play.Game.Step();
+        Assert.Equal(3, PopupLose._Instance!._sprCitizenFail.Distinct().Count());
+        Assert.All(PopupLose._Instance._sprCitizenFail, s => Assert.True(File.Exists(Path.Combine(RightOfWay.Engine.Content.ContentFiles.Shipped, "Sprites", s + ".svg")), s));
     }
 
     [Fact]
