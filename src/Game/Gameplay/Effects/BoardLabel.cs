@@ -68,7 +68,8 @@ public sealed class BoardLabel : Component
 
     private void Place()
     {
-        if (BoardEffects.ToCanvas(Node.WorldPosition) is { } at)
+        // Moved only when it has moved: a text that stays put is not laid out again.
+        if (BoardEffects.ToCanvas(Node.WorldPosition) is { } at && Vector2.DistanceSquared(_rect.AnchoredPosition, at + new Vector2(0, Rise)) > 1e-4f)
         {
             _rect.AnchoredPosition = at + new Vector2(0, Rise);
         }

@@ -22,7 +22,7 @@ public static class ObstacleTemplates
     public const float RockSize = 0.4f;
 
     /// <summary>People are drawn this much larger than life beside the vehicles, so that they read at a glance.</summary>
-    private const float FigureScale = 1.5f;
+    private const float FigureScale = 1.7f;
 
     public static void Register()
     {
@@ -67,10 +67,10 @@ public static class ObstacleTemplates
     {
         var node = new Node("Traffic Light");
         node.AddComponent<BoxCollider>(b => (b.Size, b.Center, b.IsTrigger) = (new Vector3(0.56f, 0.56f, 0.3f), new Vector3(0, 0, 0.15f), true));
-        var head = node.AddChild(new Node("Head") { LocalScale = new Vector3(1.3f) });
+        var head = node.AddChild(new Node("Head") { LocalScale = new Vector3(1.7f) });
         head.AddComponent<MeshRenderer>(r => r.Mesh = ObstacleModels.TrafficLight());
         var lamp = head.AddChild(new Node("Lamp")).AddComponent<MeshRenderer>(r => (r.Mesh, r.CastsShadow) = (ObstacleModels.Lamp(), false));
-        var count = BoardLabel.Build(head.AddChild(new Node("Count") { LocalPosition = new Vector3(0.42f, 0, 0.8f) }), 40);
+        var count = BoardLabel.Build(head.AddChild(new Node("Count") { LocalPosition = new Vector3(0.42f, 0, 0.8f) }), 56);
         count.Rise = 30;
         var minus = head.AddChild(new Node("Minus Move"));
         var penalty = BoardLabel.Build(minus, 44, 300);

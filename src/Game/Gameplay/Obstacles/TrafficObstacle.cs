@@ -43,6 +43,8 @@ public sealed class TrafficObstacle : BaseObstacle, ITriggerHandler
     private Tween? _tweenMove;
     private Tween? _tweenColour;
     private int _randomTimeGreenLight;
+    private int _shownCount = int.MinValue;
+    private bool _shownStop;
 
     /// <summary>The light's state: "Red" or "Green".</summary>
     public string State { get; private set; } = Green;
@@ -178,14 +180,17 @@ public sealed class TrafficObstacle : BaseObstacle, ITriggerHandler
             return;
         }
 
+        // Written only when it changes: the light steps many times a frame.
         var n = (int)MathF.Floor(_elapsedTime) + 1;
-        var text = _stop && n == (int)GameConstant.TRAFFIC_RED_LIGHT_DURATION ? "STOP!"
+        if (n == _shownCount && _stop == _shownStop)
+        {
+            return;
+        }
+
+        (_shownCount, _shownStop) = (n, _stop);
+        _textCount.Label.Text = _stop && n == (int)GameConstant.TRAFFIC_RED_LIGHT_DURATION ? "STOP!"
             : !_stop && n == _randomTimeGreenLight ? "GO!"
             : n.ToString(CultureInfo.InvariantCulture);
-        if (_textCount.Label.Text != text)
-        {
-            _textCount.Label.Text = text;
-        }
     }
 
     private static int DrawGreen() => GameplayManager.Instance?.ObstacleRandom.Range(4, 6) ?? 5;
