@@ -76,6 +76,19 @@ public sealed class TrafficLightTests : IDisposable
         Assert.Empty(play.Faults);
     }
 
+    [Theory]
+    [InlineData(PlayMode.Normal, "gameplay_obstaclelight_lv901")]
+    [InlineData(PlayMode.Hard, "gameplay_obstaclelight_shlv901")]
+    [InlineData(PlayMode.SuperHard, "gameplay_obstaclelight_hlv901")]
+    [InlineData(PlayMode.Boss, null)]
+    public void The_red_light_event_swaps_the_challenge_suffixes_and_a_boss_level_sends_none(PlayMode mode, string? expected)
+    {
+        using var play = new PlayFixture(Level(5, [Car(0, (3, -3), (3, 12))], Light((0, 0))));
+        GameConstant.PLAY_MODE = mode;
+        play.Manager.OnLightPenalty();
+        Assert.Equal(expected is null ? [] : [expected], _events.Where(e => e.StartsWith("gameplay_", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_penalty_never_takes_the_moves_below_nothing()
     {

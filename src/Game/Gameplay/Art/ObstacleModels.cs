@@ -92,7 +92,12 @@ internal static class ObstacleModels
     });
 
     /// <summary>A blob of flying mud.</summary>
-    public static Mesh MudBlob() => Cached("blob", b => b.Sphere(Vector3.Zero, new Vector3(0.035f), MudWet, 5));
+    public static Mesh MudBlob() => Cached("blob", b =>
+    {
+        b.Sphere(Vector3.Zero, new Vector3(0.055f, 0.05f, 0.045f), MudWet, 5);
+        b.Sphere(new Vector3(0.04f, 0.02f, 0.02f), new Vector3(0.03f), Mud, 4);
+        return b;
+    });
 
     /// <summary>The traffic light's pole and housing, standing beside the lane at local x 0.42; the lamp is apart, to be tinted.</summary>
     public static Mesh TrafficLight() => Cached("light", b =>

@@ -10,7 +10,7 @@ public sealed class MudSpray : Component
 {
     public const string Template = "Effect/FX Mud";
 
-    private const float Every = 0.07f;
+    private const float Every = 0.05f;
 
     private float _wait;
     private int _side;
@@ -62,7 +62,7 @@ public sealed class MudSpray : Component
 /// <summary>One blob of mud, flying and falling back, then back to the pool.</summary>
 public sealed class MudBlob : Component
 {
-    private const float Life = 0.45f;
+    private const float Life = 0.6f;
     private const float Gravity = 5f;
 
     private Vector3 _velocity;
