@@ -99,14 +99,16 @@ internal static class ObstacleModels
         return b;
     });
 
-    /// <summary>The traffic light's pole and housing, standing beside the lane at local x 0.42; the lamp is apart, to be tinted.</summary>
+    /// <summary>
+    /// The traffic light's pole and housing. The light faces +y, towards the traffic it stops, and stands
+    /// beside the lane on that traffic's right, at local x -0.42; the lamp is apart, to be tinted.
+    /// </summary>
     public static Mesh TrafficLight() => Cached("light", b =>
     {
-        b.Merge(new FlatShapes().Disc(new Vector2(0.46f, -0.06f), 0.1f, 0.004f, Rgba.Hex("202848").WithAlpha(1), 10).Build(), Matrix4x4.Identity);
-        b.Cylinder(new Vector3(0.42f, 0, 0.02f), 0.06f, 0.04f, Vector3.UnitZ, Pole, 10);
-        b.Cylinder(new Vector3(0.42f, 0, 0.3f), 0.025f, 0.56f, Vector3.UnitZ, Pole, 8);
-        b.RoundedBox(new Vector3(0.42f, 0, 0.66f), new Vector3(0.16f, 0.12f, 0.24f), 0.04f, Housing, 1);
-        b.RoundedBox(new Vector3(0.42f, -0.075f, 0.72f), new Vector3(0.14f, 0.04f, 0.02f), 0.008f, Housing, 0);
+        b.Cylinder(new Vector3(-0.42f, 0, 0.02f), 0.06f, 0.04f, Vector3.UnitZ, Pole, 10);
+        b.Cylinder(new Vector3(-0.42f, 0, 0.3f), 0.025f, 0.56f, Vector3.UnitZ, Pole, 8);
+        b.RoundedBox(new Vector3(-0.42f, 0, 0.66f), new Vector3(0.16f, 0.12f, 0.24f), 0.04f, Housing, 1);
+        b.RoundedBox(new Vector3(-0.42f, 0.075f, 0.72f), new Vector3(0.14f, 0.04f, 0.02f), 0.008f, Housing, 0);
         return b;
     });
 
@@ -114,8 +116,8 @@ internal static class ObstacleModels
     public static Mesh Lamp() => Cached("lamp", b =>
     {
         // A round lamp on the front and a glowing cap on top, so that the colour reads from above.
-        b.Sphere(new Vector3(0.42f, -0.06f, 0.64f), new Vector3(0.07f, 0.035f, 0.07f), Rgba.White, 8);
-        b.Sphere(new Vector3(0.42f, 0, 0.78f), new Vector3(0.075f, 0.06f, 0.045f), Rgba.White, 8);
+        b.Sphere(new Vector3(-0.42f, 0.06f, 0.64f), new Vector3(0.07f, 0.035f, 0.07f), Rgba.White, 8);
+        b.Sphere(new Vector3(-0.42f, 0, 0.78f), new Vector3(0.075f, 0.06f, 0.045f), Rgba.White, 8);
         return b;
     });
 
@@ -125,14 +127,14 @@ internal static class ObstacleModels
         var (shirt, _, hair, skin, longHair) = _people[look];
         b.RoundedBox(new Vector3(0, 0, 0.27f), new Vector3(0.16f, 0.1f, 0.17f), 0.045f, shirt, 1);
         b.Sphere(new Vector3(0, 0, 0.42f), new Vector3(0.075f), skin, 8);
-        b.Sphere(new Vector3(0, 0.012f, 0.45f), new Vector3(0.08f, 0.075f, 0.055f), hair, 7);
+        b.Sphere(new Vector3(0, -0.012f, 0.45f), new Vector3(0.08f, 0.075f, 0.055f), hair, 7);
         if (longHair)
         {
-            b.Sphere(new Vector3(0, 0.05f, 0.38f), new Vector3(0.07f, 0.04f, 0.08f), hair, 6);
+            b.Sphere(new Vector3(0, -0.05f, 0.38f), new Vector3(0.07f, 0.04f, 0.08f), hair, 6);
         }
 
-        b.Sphere(new Vector3(-0.025f, -0.07f, 0.425f), new Vector3(0.012f), Ink, 4);
-        b.Sphere(new Vector3(0.025f, -0.07f, 0.425f), new Vector3(0.012f), Ink, 4);
+        b.Sphere(new Vector3(-0.025f, 0.07f, 0.425f), new Vector3(0.012f), Ink, 4);
+        b.Sphere(new Vector3(0.025f, 0.07f, 0.425f), new Vector3(0.012f), Ink, 4);
         return b;
     });
 
@@ -140,7 +142,7 @@ internal static class ObstacleModels
     public static Mesh PersonLeg(int look) => Cached("leg" + look, b =>
     {
         b.RoundedBox(new Vector3(0, 0, -0.08f), new Vector3(0.06f, 0.06f, 0.16f), 0.025f, _people[look].Legs, 1);
-        b.RoundedBox(new Vector3(0, -0.015f, -0.165f), new Vector3(0.065f, 0.09f, 0.035f), 0.015f, Shoe, 1);
+        b.RoundedBox(new Vector3(0, 0.015f, -0.165f), new Vector3(0.065f, 0.09f, 0.035f), 0.015f, Shoe, 1);
         return b;
     });
 
@@ -184,20 +186,20 @@ internal static class ObstacleModels
     {
         b.RoundedBox(new Vector3(0, 0, 0.28f), new Vector3(0.18f, 0.11f, 0.19f), 0.05f, PoliceBlue, 1);
         b.RoundedBox(new Vector3(0, -0.005f, 0.2f), new Vector3(0.185f, 0.115f, 0.025f), 0.01f, Housing, 0);
-        b.Sphere(new Vector3(0.045f, -0.057f, 0.32f), new Vector3(0.02f, 0.006f, 0.02f), Gold, 5);
+        b.Sphere(new Vector3(0.045f, 0.057f, 0.32f), new Vector3(0.02f, 0.006f, 0.02f), Gold, 5);
         b.Sphere(new Vector3(0, 0, 0.44f), new Vector3(0.075f), Skin, 8);
         b.Cylinder(new Vector3(0, 0, 0.5f), 0.08f, 0.05f, Vector3.UnitZ, PoliceDark, 10);
-        b.RoundedBox(new Vector3(0, -0.06f, 0.48f), new Vector3(0.14f, 0.07f, 0.015f), 0.006f, Housing, 0);
-        b.Sphere(new Vector3(0, -0.079f, 0.51f), new Vector3(0.015f, 0.005f, 0.015f), Gold, 4);
-        b.Sphere(new Vector3(-0.025f, -0.07f, 0.445f), new Vector3(0.012f), Ink, 4);
-        b.Sphere(new Vector3(0.025f, -0.07f, 0.445f), new Vector3(0.012f), Ink, 4);
+        b.RoundedBox(new Vector3(0, 0.06f, 0.48f), new Vector3(0.14f, 0.07f, 0.015f), 0.006f, Housing, 0);
+        b.Sphere(new Vector3(0, 0.079f, 0.51f), new Vector3(0.015f, 0.005f, 0.015f), Gold, 4);
+        b.Sphere(new Vector3(-0.025f, 0.07f, 0.445f), new Vector3(0.012f), Ink, 4);
+        b.Sphere(new Vector3(0.025f, 0.07f, 0.445f), new Vector3(0.012f), Ink, 4);
         return b;
     });
 
     public static Mesh PoliceLeg() => Cached("policeleg", b =>
     {
         b.RoundedBox(new Vector3(0, 0, -0.08f), new Vector3(0.065f, 0.065f, 0.16f), 0.025f, PoliceDark, 1);
-        b.RoundedBox(new Vector3(0, -0.015f, -0.165f), new Vector3(0.07f, 0.09f, 0.035f), 0.015f, Shoe, 1);
+        b.RoundedBox(new Vector3(0, 0.015f, -0.165f), new Vector3(0.07f, 0.09f, 0.035f), 0.015f, Shoe, 1);
         return b;
     });
 
@@ -209,8 +211,8 @@ internal static class ObstacleModels
         if (withSign)
         {
             b.Cylinder(new Vector3(0, 0, -0.2f), 0.008f, 0.12f, Vector3.UnitZ, Pole, 5);
-            b.Cylinder(new Vector3(0, -0.01f, -0.28f), 0.07f, 0.015f, Vector3.UnitY, Rgba.Hex("F03E4D"), 10, Rgba.Hex("F03E4D"));
-            b.RoundedBox(new Vector3(0, -0.02f, -0.28f), new Vector3(0.09f, 0.004f, 0.022f), 0, Rgba.White, 0);
+            b.Cylinder(new Vector3(0, 0.01f, -0.28f), 0.07f, 0.015f, Vector3.UnitY, Rgba.Hex("F03E4D"), 10, Rgba.Hex("F03E4D"));
+            b.RoundedBox(new Vector3(0, 0.02f, -0.28f), new Vector3(0.09f, 0.004f, 0.022f), 0, Rgba.White, 0);
         }
 
         return b;

@@ -70,7 +70,7 @@ public static class ObstacleTemplates
         var head = node.AddChild(new Node("Head") { LocalScale = new Vector3(1.7f) });
         head.AddComponent<MeshRenderer>(r => r.Mesh = ObstacleModels.TrafficLight());
         var lamp = head.AddChild(new Node("Lamp")).AddComponent<MeshRenderer>(r => (r.Mesh, r.CastsShadow) = (ObstacleModels.Lamp(), false));
-        var count = BoardLabel.Build(head.AddChild(new Node("Count") { LocalPosition = new Vector3(0.42f, 0, 0.8f) }), 56);
+        var count = BoardLabel.Build(head.AddChild(new Node("Count") { LocalPosition = new Vector3(-0.42f, 0, 0.8f) }), 56);
         count.Rise = 30;
         var minus = head.AddChild(new Node("Minus Move"));
         var penalty = BoardLabel.Build(minus, 44, 300);
