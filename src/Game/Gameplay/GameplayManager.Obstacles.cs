@@ -186,6 +186,7 @@ public sealed partial class GameplayManager
     {
         MovesLeft -= GameConstant.MOVE_LIGHT_PENALTY;
         _passPerfectLevel = false;
+        // The obstacle events swap the challenge suffixes of the level events, and a boss level sends none.
         var suffix = GameConstant.PLAY_MODE switch
         {
             PlayMode.Normal => "_lv",

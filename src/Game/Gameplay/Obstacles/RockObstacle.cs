@@ -50,7 +50,7 @@ public sealed class RockObstacle : BaseObstacle, ITriggerHandler
         }
     }
 
-    /// <summary>Rocks hit by a vehicle take no part in contacts while a bulldozer carries them.</summary>
+    /// <summary>A carried rock takes no part in contacts: its collider is off from the pick-up until it is put down.</summary>
     public void EnableCollider(bool isEnable)
     {
         if (_collider is not null)
