@@ -203,9 +203,13 @@ public sealed partial class GameplayManager
         Scenes.ChangeScene(SceneName.Home, true);
     }
 
+    /// <summary>Every knocked walker stands up at its start.</summary>
     public void OnCitizenRevive()
     {
-        // Walkers come with the board's obstacles, which this board does not place yet.
+        foreach (var citizen in _citizens)
+        {
+            citizen.Revive();
+        }
     }
 
     public void OnCarRevive()

@@ -119,6 +119,7 @@ public sealed partial class GameplayManager
             _cars.Add(car);
         }
 
+        LoadObstacles(map);
         var budget = map.move;
         if (budget < 1)
         {

@@ -50,7 +50,7 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
     public Node? BlockUI;
 
     private readonly List<CarController> _cars = [];
-    private readonly List<Component> _citizens = [];
+    private readonly List<CitizenController> _citizens = [];
     private readonly List<CarMove> _listProcessCar = [];
     private readonly List<BaseCar> _movingCars = [];
     private readonly List<CarCollision> _wobbles = [];
@@ -206,7 +206,8 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
                 }
             }
 
-            if (_movingCars.Count == 0 && _wobbles.Count == 0)
+            StepObstacles((float)FixedStep);
+            if (_movingCars.Count == 0 && _wobbles.Count == 0 && _steppedObstacles.Count == 0)
             {
                 break;
             }

@@ -21,6 +21,9 @@ public static class GameplayTemplates
 
     public const float Height = 0.3f;
 
+    /// <summary>The tag of vehicles and walkers: what a vehicle notices running into.</summary>
+    public const string ObstacleTag = "Obstacle";
+
     public static void Register()
     {
         for (var i = 0; i < Vehicles.Length; i++)
@@ -28,6 +31,8 @@ public static class GameplayTemplates
             var template = i;
             Templates.Register(Vehicles[i], () => Vehicle(template, withLook: true));
         }
+
+        ObstacleTemplates.Register();
     }
 
     /// <summary>A vehicle of template 0 to 3; <paramref name="withLook"/> adds its model, its arrow and its emoji bubble.</summary>
@@ -35,7 +40,7 @@ public static class GameplayTemplates
     {
         var kind = template + 1;
         var length = _lengths[template];
-        var node = new Node(Path.GetFileName(Vehicles[template])) { Tag = "Obstacle" };
+        var node = new Node(Path.GetFileName(Vehicles[template])) { Tag = ObstacleTag };
         var box = node.AddComponent<BoxCollider>(b =>
         {
             b.Size = new Vector3(Width, length, Height);
@@ -54,13 +59,22 @@ public static class GameplayTemplates
             emoji = node.AddComponent<EmojiController>();
         }
 
-        var car = node.AddComponent<CarController>(c =>
+        void SetUp(CarController c)
         {
             c.id = kind;
             c._boxCollider = box;
             c.Look = look;
             c.emojiController = emoji;
-        });
+        }
+
+        // The bulldozer carries a rock on the slot before its blade.
+        CarController car = kind == GameConstant.ID_BULLDOZER
+            ? node.AddComponent<CarRockController>(c =>
+            {
+                SetUp(c);
+                c._rockSlot = node.AddChild(new Node("Rock Slot") { LocalPosition = new Vector3(0, (length / 2) + 0.14f, 0) });
+            })
+            : node.AddComponent<CarController>(SetUp);
         node.AddComponent<CarCollision>(c =>
         {
             c._car = car;

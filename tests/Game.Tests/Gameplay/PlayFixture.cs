@@ -22,7 +22,7 @@ internal sealed class PlayFixture : IDisposable
 
     private readonly string _content;
 
-    public PlayFixture(string level, string board = """{"scale": 1.0, "timeType": "None"}""", int currentLevel = 20, int seed = 1)
+    public PlayFixture(string level, string board = """{"scale": 1.0, "timeType": "None"}""", int currentLevel = 20, int seed = 1, Action<GameplayManager>? setUp = null)
     {
         Game = new GameFixture(seed: seed);
 
@@ -44,6 +44,7 @@ internal sealed class PlayFixture : IDisposable
             m._carTemplates = [.. _plainVehicles];
             m.BoardBuilder = PlainBoard;
             m.RotateCurveCar = GameplayManager.DefaultWobbleCurve;
+            setUp?.Invoke(m);
         });
         Game.Step();
     }

@@ -17,7 +17,7 @@ public sealed class LevelContentError(string file, string fault) : Exception($"{
 /// Reads the level file and the board template of a level. Both come from content that a player may
 /// replace, so every field is checked before anything is placed.
 /// </summary>
-public static class LevelFiles
+public static partial class LevelFiles
 {
     /// <summary>The number of vehicle templates: 0 car, 1 truck, 2 bulldozer, 3 fire truck.</summary>
     public const int VehicleTemplateCount = 4;
@@ -79,6 +79,7 @@ public static class LevelFiles
             map.cars.Add(data);
         }
 
+        ReadObstacles(root, file, map);
         if (root["move"] is { } move)
         {
             map.move = (int)Number(move, file, "move");

@@ -48,7 +48,7 @@ public partial class BaseCar : Component
     protected bool _isMireCollision;
     private readonly Func<Collider, bool> _isOtherCar;
 
-    public BaseCar() => _isOtherCar = c => c.Node != Node && c.Node.GetComponent<CarController>() is not null;
+    public BaseCar() => _isOtherCar = c => c.Node != Node && CanBlock(c.Node);
 
     public bool IsRevert => _isRevert;
 
@@ -138,7 +138,7 @@ public partial class BaseCar : Component
         return true;
     }
 
-    /// <summary>True when no unsolved vehicle stands on any segment of the path. Solved vehicles are on their way out, so they block nobody.</summary>
+    /// <summary>True when no unsolved vehicle, and for all but the bulldozer no obstacle, stands on any segment of the path. Solved vehicles are on their way out, so they block nobody.</summary>
     public bool IsCanResolve()
     {
         var physics = PhysicsWorld.Current;
@@ -154,7 +154,7 @@ public partial class BaseCar : Component
 
             foreach (var hit in physics.RaycastAll(from, segment, length, _isOtherCar))
             {
-                if (hit.Collider.Node.GetComponent<CarController>() is { IsSolved: false })
+                if (Blocks(hit.Collider.Node))
                 {
                     return false;
                 }
@@ -213,7 +213,11 @@ public partial class BaseCar : Component
         }
     }
 
-    public void OnMireCollision(bool isEnter) => _isMireCollision = isEnter;
+    public void OnMireCollision(bool isEnter)
+    {
+        _isMireCollision = isEnter;
+        OnPlayMud(isEnter);
+    }
 
     /// <summary>Contacts are brought up to date where the vehicle now stands.</summary>
     public void SyncRigidBody() => PhysicsWorld.Current.UpdateContacts(Node);

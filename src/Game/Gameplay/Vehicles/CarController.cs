@@ -6,7 +6,7 @@ using RightOfWay.Engine.Scenes;
 namespace RightOfWay.Gameplay;
 
 /// <summary>A vehicle of the board: a tap costs a move, an arrival earns a coin and takes it off the board, a revive puts it back at its start.</summary>
-public class CarController : BaseCar
+public partial class CarController : BaseCar
 {
     public Node? _hintObject;
     public BoxCollider? _boxCollider;
@@ -97,7 +97,7 @@ public class CarController : BaseCar
     }
 
     /// <summary>Back to standing, unsolved, at the start; a move under way is ended first.</summary>
-    public void ResetPosition()
+    public virtual void ResetPosition()
     {
         if (_ieMove is { } move)
         {

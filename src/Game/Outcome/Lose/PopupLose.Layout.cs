@@ -19,7 +19,7 @@ public sealed partial class PopupLose
         var popup = new PopupLose
         {
             _sprReasonFail = ["lose_moves", "lose_police", "lose_horse", "lose_time"],
-            _sprCitizenFail = ["lose_walker"],
+            _sprCitizenFail = ["lose_walker", "lose_walker_1", "lose_walker_2"],
         };
 
         var coinRevive = Button(Tone.Blue, "Revive", popup.OnReviveCoins, ReviveButtonWidth, ReviveButtonHeight);

@@ -1,0 +1,44 @@
+using RightOfWay.Data;
+using RightOfWay.Engine.Physics;
+using RightOfWay.Engine.Scenes;
+
+namespace RightOfWay.Gameplay;
+
+/// <summary>What a vehicle makes of the obstacles: which of them stop it, what it runs into, and the mud it throws up.</summary>
+public partial class BaseCar : ITriggerHandler
+{
+    private MudSpray? _fxMud;
+
+    /// <summary>True while the mud spray plays.</summary>
+    public bool IsSprayingMud => _fxMud is { IsPlaying: true };
+
+    /// <summary>Starts or stops the mud spray behind the wheels.</summary>
+    public void OnPlayMud(bool isPlay)
+    {
+        if (isPlay && _fxMud is null)
+        {
+            _fxMud = Node.AddComponent<MudSpray>();
+        }
+
+        _fxMud?.Play(isPlay);
+    }
+
+    /// <summary>A walker or a vehicle touches this one.</summary>
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.Node.Tag == GameplayTemplates.ObstacleTag)
+        {
+            OnCollsion(other);
+        }
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+    }
+
+    // Rocks, lights, mud and walkers stop every vehicle but the bulldozer, which only other vehicles stop.
+    private bool CanBlock(Node node) =>
+        node.GetComponent<CarController>() is not null || (id != GameConstant.ID_BULLDOZER && node.GetComponent<BaseObstacle>() is not null);
+
+    private bool Blocks(Node node) => node.GetComponent<CarController>() is { } car ? !car.IsSolved : CanBlock(node);
+}
