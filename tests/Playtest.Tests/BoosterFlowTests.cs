@@ -145,6 +145,15 @@ public sealed class BoosterFlowTests
         Assert.Equal(16, (int)after["record"]!["CurrentLevel"]!);
     }
 
+    [Fact]
+    public void Playing_on_from_the_start_passes_the_introduction_of_level_four_and_the_free_first_boss_by_presses()
+    {
+        using var game = new PlaytestSession("--now", "2027-01-04T10:00:00");
+        var reached = game.Do("play-to 6");
+        Assert.Equal(6, (int)reached["level"]!);
+        Assert.Equal(5, (int)reached["played"]!);
+    }
+
     /// <summary>From the home screen into the boss level; its intro stands.</summary>
     private static JObject Boss(PlaytestSession game)
     {
