@@ -34,7 +34,7 @@ public static class BoosterModels
         return node;
     }
 
-    /// <summary>The hint marker, hidden until a hint is given: a gold ring round the vehicle and a gold arrow bobbing over it.</summary>
+    /// <summary>The hint marker, hidden until a hint is given: a gold ring round the vehicle and a gold arrow bobbing beside it, pointing at it.</summary>
     public static Node HintMarker(Node parent)
     {
         var node = parent.AddChild(new Node("Hint Marker"));
@@ -91,17 +91,9 @@ public static class BoosterModels
 
     private static Mesh BuildArrow()
     {
-        var b = new MeshBuilder();
-
-        // Pointing down at the vehicle: a thick shaft over a head of stacked, narrowing boxes.
-        b.RoundedBox(new Vector3(0, 0, 0.62f), new Vector3(0.18f, 0.18f, 0.4f), 0.06f, Gold, 2);
-        for (var i = 0; i < 5; i++)
-        {
-            var width = 0.5f - (i * 0.1f);
-            b.RoundedBox(new Vector3(0, 0, 0.38f - (i * 0.07f)), new Vector3(width, width, 0.08f), 0.025f, i % 2 == 0 ? DeepGold : Gold, 1);
-        }
-
-        return b.Build();
+        // Lying over the board like the vehicles' own arrows, so it reads from the camera; it points down the screen at the vehicle.
+        var flat = Marks.Draw([new Vector2(0, 0.46f), new Vector2(0, -0.1f)], (new Vector2(0, -0.48f), new Vector2(0, -0.1f)), Gold, Palette.Ink);
+        return new MeshBuilder().Merge(flat, Matrix4x4.CreateScale(0.6f, 0.6f, 1)).Build();
     }
 
     /// <summary>Turns the airship's envelope a little from side to side as it flies.</summary>
@@ -123,7 +115,7 @@ public static class BoosterModels
         protected override void OnUpdate()
         {
             var time = (float)Runtime.Current.Time;
-            Arrow.LocalPosition = new Vector3(0, 0, 0.75f + (MathF.Abs(MathF.Sin(time * 4)) * 0.25f));
+            Arrow.LocalPosition = new Vector3(0, 0.78f + (MathF.Abs(MathF.Sin(time * 4)) * 0.14f), 0.5f);
             Ring.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, time * 0.8f);
         }
     }
