@@ -53,8 +53,8 @@ public static class BoosterModels
         const float z = 1.0f;
 
         // The envelope with a red band round its middle, fins at the tail and a cabin under it.
-        b.Sphere(new Vector3(0, 0, z), new Vector3(0.38f, 0.8f, 0.36f), Envelope, 14);
-        b.Cylinder(new Vector3(0, 0.05f, z), 0.385f, 0.16f, Vector3.UnitY, Band, 14);
+        b.Sphere(new Vector3(0, 0, z), new Vector3(0.4f, 0.78f, 0.36f), Envelope, 12);
+        b.Cylinder(new Vector3(0, 0.05f, z), 0.405f, 0.16f, Vector3.UnitY, Band, 12);
         b.RoundedBox(new Vector3(0, -0.72f, z + 0.2f), new Vector3(0.05f, 0.3f, 0.32f), 0.02f, Band, 1);
         b.RoundedBox(new Vector3(0, -0.72f, z - 0.14f), new Vector3(0.05f, 0.26f, 0.22f), 0.02f, Band, 1);
         b.RoundedBox(new Vector3(0, -0.72f, z), new Vector3(0.6f, 0.26f, 0.05f), 0.02f, Band, 1);
