@@ -55,9 +55,9 @@ public static class BoosterModels
         // The envelope with a red band round its middle, fins at the tail and a cabin under it.
         b.Sphere(new Vector3(0, 0, z), new Vector3(0.4f, 0.78f, 0.36f), Envelope, 12);
         b.Cylinder(new Vector3(0, 0.05f, z), 0.405f, 0.16f, Vector3.UnitY, Band, 12);
-        b.RoundedBox(new Vector3(0, -0.72f, z + 0.2f), new Vector3(0.05f, 0.3f, 0.32f), 0.02f, Band, 1);
-        b.RoundedBox(new Vector3(0, -0.72f, z - 0.14f), new Vector3(0.05f, 0.26f, 0.22f), 0.02f, Band, 1);
-        b.RoundedBox(new Vector3(0, -0.72f, z), new Vector3(0.6f, 0.26f, 0.05f), 0.02f, Band, 1);
+        b.RoundedBox(new Vector3(0, -0.72f, z + 0.2f), new Vector3(0.05f, 0.3f, 0.32f), 0, Band, 0);
+        b.RoundedBox(new Vector3(0, -0.72f, z - 0.14f), new Vector3(0.05f, 0.26f, 0.22f), 0, Band, 0);
+        b.RoundedBox(new Vector3(0, -0.72f, z), new Vector3(0.6f, 0.26f, 0.05f), 0, Band, 0);
         b.RoundedBox(new Vector3(0, 0.05f, z - 0.4f), new Vector3(0.2f, 0.34f, 0.13f), 0.05f, Cabin, 1);
         b.Sphere(new Vector3(0, 0.58f, z + 0.12f), new Vector3(0.12f, 0.1f, 0.08f), Rgba.White, 8);
 
@@ -70,7 +70,7 @@ public static class BoosterModels
             b.Cylinder(middle, 0.012f, Vector3.Distance(top, bottom), Vector3.Normalize(top - bottom), Cable, 5);
         }
 
-        b.RoundedBox(new Vector3(0, 0.02f, 0.05f), new Vector3(0.16f, 0.16f, 0.06f), 0.02f, Palette.Ink, 1);
+        b.RoundedBox(new Vector3(0, 0.02f, 0.05f), new Vector3(0.16f, 0.16f, 0.06f), 0, Palette.Ink, 0);
         return b.Build();
     }
 
@@ -83,7 +83,7 @@ public static class BoosterModels
             var angle = i * MathF.Tau / dashes;
             var at = new Vector3(MathF.Cos(angle) * 0.62f, MathF.Sin(angle) * 0.62f, 0.03f);
             var turn = Matrix4x4.CreateRotationZ(angle) * Matrix4x4.CreateTranslation(at);
-            b.RoundedBox(Vector3.Zero, new Vector3(0.08f, 0.16f, 0.04f), 0.02f, i % 2 == 0 ? Gold : DeepGold, 1, turn);
+            b.RoundedBox(Vector3.Zero, new Vector3(0.08f, 0.16f, 0.04f), 0, i % 2 == 0 ? Gold : DeepGold, 0, turn);
         }
 
         return b.Build();
