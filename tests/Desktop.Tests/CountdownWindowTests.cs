@@ -49,6 +49,13 @@ public sealed class CountdownWindowTests
             tables.SetParent(null);
             DataGameSave.data = new DataGameInit { CurrentLevel = 20 };
             DataHelper.SetBool("IS_FIRST_TUTORIAL_GAMEPLAY", true);
+
+            // Level 20 would introduce the traffic light; this test looks at the dial, not at introductions.
+            foreach (var element in Enum.GetValues<UnlockElementType>())
+            {
+                DataHelper.SetBool(UnlockElementFlags.Key(element), true);
+            }
+
             GameConstant.LEVEL_LOAD = 901;
             GameConstant.PLAY_MODE = PlayMode.Normal;
             shot.Runtime.Scenes.LoadNow(nameof(SceneName.Gameplay));

@@ -191,4 +191,21 @@ public sealed class FrameListTests
         t.Step();
         Assert.Equal((4, 2), (a.Updates, late.Updates));
     }
+
+    [Fact]
+    public void A_node_moved_to_a_sibling_index_lands_there_and_an_index_past_the_end_puts_it_last()
+    {
+        var t = new TestRuntime();
+        var parent = t.Root();
+        var a = parent.AddChild(new Node("a"));
+        var b = parent.AddChild(new Node("b"));
+        var c = parent.AddChild(new Node("c"));
+
+        c.SetSiblingIndex(0);
+        Assert.Equal([c, a, b], parent.Children);
+        c.SetSiblingIndex(99);
+        Assert.Equal([a, b, c], parent.Children);
+        a.SetSiblingIndex(1);
+        Assert.Equal([b, a, c], parent.Children);
+    }
 }

@@ -106,7 +106,10 @@ public sealed partial class GameDriver
     }
 
     /// <summary>Plays the level by taps until it is won: each time, the last vehicle of the file that can leave.</summary>
-    private JObject Solve()
+    private JObject Solve() => SolveLevel(stopAtPopup: false)!;
+
+    /// <summary>The same, but it gives the level back (none) when a popup comes up during play, such as an introduction.</summary>
+    private JObject? SolveLevel(bool stopAtPopup)
     {
         var manager = GameplayManager.Instance ?? throw new InvalidOperationException("No level is being played.");
         var start = _runtime.Time;
@@ -123,10 +126,15 @@ public sealed partial class GameDriver
                 throw new InvalidOperationException($"The level was not solved within {PlayPatienceSeconds} s.");
             }
 
+            if (stopAtPopup && VisiblePopups().Any())
+            {
+                return null;
+            }
+
             var next = manager.IsCanTouchCar && !QorvaGameStatics.IsAnimating ? NextFreeCar(manager) : null;
             if (next is null)
             {
-                if (manager.Cars.Count > 0 && !AnyMoving(manager) && manager.IsCanTouchCar)
+                if (manager.Cars.Count > 0 && !AnyMoving(manager) && manager.IsCanTouchCar && !QorvaGameStatics.IsAnimating && !VisiblePopups().Any())
                 {
                     throw new InvalidOperationException("No vehicle on the board can leave.");
                 }

@@ -10,8 +10,11 @@ public sealed partial class GameDriver
     /// <summary>Game seconds that playing on to a level may take at the most for each level on the way.</summary>
     private const double PlayToSecondsPerLevel = 180;
 
-    /// <summary>The buttons a player presses to get on, the most wanted first: close an advertisement, take a gift, decline an offer, try again, play.</summary>
-    private static readonly string[] _onwards = ["Close", "ClaimReward", "OnNoThanks", "OnRetry", "PlayGame"];
+    /// <summary>
+    /// The buttons a player presses to get on, the most wanted first: close an advertisement, take a gift, decline an offer, try again,
+    /// play; then skip a boss level that asks for an advertisement, play a free one, and close an introduction.
+    /// </summary>
+    private static readonly string[] _onwards = ["Close", "ClaimReward", "OnNoThanks", "OnRetry", "PlayGame", "OnSkip", "OnPlay", "OnClose"];
 
     /// <summary>Plays on through every popup and screen by presses alone until the current level is <paramref name="rest"/>.</summary>
     private JObject PlayTo(string rest)
@@ -48,8 +51,11 @@ public sealed partial class GameDriver
 
             if (GameplayManager.Instance is { IsFinish: false, Cars.Count: > 0, IsCanTouchCar: true } && !VisiblePopups().Any())
             {
-                Solve();
-                levels++;
+                if (SolveLevel(stopAtPopup: true) is not null)
+                {
+                    levels++;
+                }
+
                 continue;
             }
 

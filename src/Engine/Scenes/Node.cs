@@ -298,6 +298,17 @@ public sealed class Node
         }
     }
 
+    /// <summary>Moves this node to <paramref name="index"/> among its siblings, clamped to their range.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        var list = _parent?._children ?? Runtime.Current.Roots;
+        if (list.Remove(this))
+        {
+            list.Insert(Math.Clamp(index, 0, list.Count), this);
+            Runtime.Current.TreeChanged();
+        }
+    }
+
     public void SetAsFirstSibling()
     {
         var list = _parent?._children ?? Runtime.Current.Roots;

@@ -43,7 +43,8 @@ public sealed partial class GameplayManager
     /// </summary>
     public void CheckCarFinish()
     {
-        if (_isFinish || _listProcessCar.Count > 0 || _currentProcess is not null)
+        // A vehicle under the airship is on its way out as surely as one driving off.
+        if (_isFinish || _listProcessCar.Count > 0 || _currentProcess is not null || !IsCanUseHelicopter)
         {
             return;
         }
@@ -96,9 +97,7 @@ public sealed partial class GameplayManager
         var mode = GameConstant.PLAY_MODE;
         if (mode is PlayMode.Normal or PlayMode.Boss)
         {
-            QorvaGameStatics.PreviousLevel = data.CurrentLevel;
-            data.CurrentLevel = Math.Min(data.CurrentLevel + 1, ConfigManager.HighestActiveLevel());
-            QorvaGameStatics.IsAnimationLevelHome = true;
+            AdvanceLevel();
         }
 
         var seconds = (int)(Clock.Now - _timeStartLevel).TotalSeconds % 60;

@@ -39,6 +39,7 @@ public sealed partial class GameplayManager
         }
 
         QorvaAdManager.ShowBanner();
+        StartIntroductions();
     }
 
     /// <summary>

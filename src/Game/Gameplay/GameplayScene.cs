@@ -20,6 +20,7 @@ public static class GameplayScene
         var scale = BoardScale(GameConstant.LEVEL_LOAD);
         BoardArt.CameraRig(scale).SetParent(null);
         GameplayUI.BuildScreen();
+        TutorialManager.Build();
 
         var services = new Node("Gameplay");
         services.SetParent(null);
@@ -35,6 +36,8 @@ public static class GameplayScene
             m.World = world;
             m._handTutorial = hand;
             m._txtTutorial = text;
+            m._hintObject = BoosterModels.HintMarker(world);
+            m._helicopter = BoosterModels.Airship(world);
             var dial = CountdownDial.Build(world, m._timerColor[0]);
             m._timer = dial.Node;
             m._timerFill = dial.Fill;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using QorvaSDK;
+using RightOfWay.Data;
 using RightOfWay.Engine.Physics;
 using RightOfWay.Engine.Rendering;
 using RightOfWay.Engine.Scenes;
@@ -68,12 +69,31 @@ public sealed class GameplayTouchManager : Singleton<GameplayTouchManager>
         }
 
         VibrationManager.Instance?.OnVibrateValue(TapticType.Selection);
+        if (_mode == TouchMode.DestroyCar)
+        {
+            LiftWithAirship(manager, car);
+            return;
+        }
 
-        // The airship booster comes with the boosters; until then every tap drives.
         if (manager.IsCompleteTutorial || manager.IsTutorialCar(car))
         {
             car.Move();
         }
+    }
+
+    /// <summary>The armed airship takes the vehicle; a use paid by an advertisement leaves the count at 0 and takes nothing from it.</summary>
+    private void LiftWithAirship(GameplayManager manager, CarController car)
+    {
+        var data = DataGameSave.data;
+        if (data.Helicopter > 0)
+        {
+            data.Helicopter--;
+            GameplayUI.Instance?.BtnHelicopter?.UpdateValue(data.Helicopter);
+        }
+
+        PopupPowerUpTutorial.Hide();
+        manager.HelicopterMoveTo(car);
+        _mode = TouchMode.Normal;
     }
 
     /// <summary>The vehicle nearest to a point of the board, among those within reach; the first found wins a tie.</summary>

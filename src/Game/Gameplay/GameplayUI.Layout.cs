@@ -44,7 +44,7 @@ public sealed partial class GameplayUI
         var hackWin = Button(Tone.Red, "WIN", OnHackWinPressed, 200, 110);
         Place(hackWin, screen, new Vector2(1, 0), new Vector2(-Margin - 100, 420));
 
-        screen.AddComponent<GameplayUI>(ui =>
+        var screenUi = screen.AddComponent<GameplayUI>(ui =>
         {
             ui._canvasGameplay = screen;
             ui._txtLevel = level;
@@ -53,6 +53,7 @@ public sealed partial class GameplayUI
             ui._btnTurnOffUI = turnOff;
             ui._btnHackWin = hackWin;
         });
+        BuildBoosters(screen, screenUi);
         screen.AddComponent<CurrencyManager>(c =>
         {
             c.CoinRoot = coins.Root;

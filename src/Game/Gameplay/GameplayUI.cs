@@ -82,6 +82,7 @@ public sealed partial class GameplayUI : Singleton<GameplayUI>
         _txtLevel?.Text = LevelText();
         var level = DataGameSave.data.CurrentLevel;
         _buttonSkip?.SetActive(level is not (1 or 2) && GameConstant.PLAY_MODE_CHALLENGE_REWARD is null);
+        InitBoosters();
     }
 
     /// <summary>A red "-n" that sinks and fades off the move counter.</summary>

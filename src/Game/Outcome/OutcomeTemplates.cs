@@ -11,5 +11,8 @@ public static class OutcomeTemplates
         PopupWin.Register();
         PopupLose.Register();
         PopupReward.Register();
+        PopupBossLevel.Register();
+        PopupUnlockElement.Register();
+        PopupPowerUpTutorial.Register();
     }
 }

@@ -51,7 +51,7 @@ internal sealed class PlayFixture : IDisposable
 
     public GameFixture Game { get; }
 
-    /// <summary>Puts the level's two files in a content folder of the test's own and makes it the level to play, past the tutorial.</summary>
+    /// <summary>Puts the level's two files in a content folder of the test's own and makes it the level to play, past the tutorial and every introduction.</summary>
     public static string UseLevel(GameFixture game, string level, string board, int currentLevel = 20)
     {
         var content = Path.Combine(game.Folder, "content");
@@ -63,6 +63,11 @@ internal sealed class PlayFixture : IDisposable
         ContentFiles.Configure(ContentFiles.Shipped, content);
         DataGameSave.data = new DataGameInit { CurrentLevel = currentLevel };
         DataHelper.SetBool("IS_FIRST_TUTORIAL_GAMEPLAY", true);
+        foreach (var element in Enum.GetValues<UnlockElementType>())
+        {
+            DataHelper.SetBool(UnlockElementFlags.Key(element), true);
+        }
+
         GameConstant.LEVEL_LOAD = Level;
         GameConstant.PLAY_MODE = PlayMode.Normal;
         GameConstant.REWARD_COMPLETE_LEVEL = null;

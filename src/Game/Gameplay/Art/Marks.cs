@@ -91,7 +91,7 @@ internal static class Marks
         return points;
     }
 
-    private static Mesh Draw(Vector2[] line, (Vector2 Tip, Vector2 Back) head, Rgba fill, Rgba edge)
+    internal static Mesh Draw(Vector2[] line, (Vector2 Tip, Vector2 Back) head, Rgba fill, Rgba edge)
     {
         var along = Vector2.Normalize(head.Tip - head.Back);
         var side = FlatShapes.Perpendicular(along) * 0.26f;

@@ -30,11 +30,7 @@ public partial class CarController : BaseCar
             return false;
         }
 
-        if (_hintObject is { ActiveSelf: true } hint)
-        {
-            hint.SetActive(false);
-        }
-
+        ClearHint();
         PlayEngineSound();
 
         // A puff of exhaust as the engine starts.
@@ -79,6 +75,25 @@ public partial class CarController : BaseCar
         _hintObject = hint;
         hint.SetActive(true);
         hint.LocalPosition = Node.WorldPosition;
+        GameplayUI.Instance?.SetActiveHint(false);
+    }
+
+    /// <summary>This vehicle is on its way, so its hint ends: the marker, the booster panel and the repeating sound go, and the hint button comes back.</summary>
+    public void ClearHint()
+    {
+        // The marker may have moved on to another vehicle since this one held it.
+        if (_hintObject is not { ActiveSelf: true } hint || GameplayManager.Instance?.HintedCar is { } holder && holder != this)
+        {
+            return;
+        }
+
+        hint.SetActive(false);
+        PopupPowerUpTutorial.Hide();
+        if (GameplayUI.Instance is { } ui)
+        {
+            ui.SetActiveHint(true);
+            ui.StopHintSoundLoop();
+        }
     }
 
     /// <summary>Taken away by the airship: off the board with no coin.</summary>

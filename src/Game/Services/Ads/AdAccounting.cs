@@ -10,12 +10,16 @@ namespace QorvaSDK;
 public static class AdAccounting
 {
     /// <summary>Asks for a rewarded advertisement; once it has paid, <paramref name="onEarned"/> runs and the watch is counted under <paramref name="place"/>.</summary>
-    public static void WatchRewarded(string place, Action onEarned) =>
+    public static void WatchRewarded(string place, Action onEarned)
+    {
+        // Counted against the level it was asked for in, though what it pays for may move the game on.
+        var level = GameConstant.LEVEL_LOAD;
         QorvaAdManager.ShowRewarded(() =>
         {
             onEarned();
-            Count("ad_rw_", place, QorvaConstants.ACCUM_RW_DAY, QorvaConstants.ACCUM_RW_LV, QorvaConstants.ACCUM_RW_PLACE);
+            Count("ad_rw_", place, level, QorvaConstants.ACCUM_RW_DAY, QorvaConstants.ACCUM_RW_LV, QorvaConstants.ACCUM_RW_PLACE);
         }, QorvaAdManager.DefaultPlacementRewarded);
+    }
 
     /// <summary>Asks for an interstitial, with the busy indicator first or without it, and counts it under <paramref name="place"/> when one was ready.</summary>
     public static void RequestInterstitial(string place, bool withIndicator)
@@ -31,13 +35,12 @@ public static class AdAccounting
 
         if (QorvaAdManager.IsInterstitialAvailable())
         {
-            Count("ad_in_", place, QorvaConstants.ACCUM_IN_DAY, QorvaConstants.ACCUM_IN_LV, QorvaConstants.ACCUM_IN_PLACE);
+            Count("ad_in_", place, GameConstant.LEVEL_LOAD, QorvaConstants.ACCUM_IN_DAY, QorvaConstants.ACCUM_IN_LV, QorvaConstants.ACCUM_IN_PLACE);
         }
     }
 
-    private static void Count(string prefix, string place, string dayCounter, string levelCounter, string placeCounter)
+    private static void Count(string prefix, string place, int level, string dayCounter, string levelCounter, string placeCounter)
     {
-        var level = GameConstant.LEVEL_LOAD;
         QorvaAnalyticsManager.LogEventDataTracking(prefix + "day_" + QorvaConstants.Get_User_Return_Game, dayCounter, level, "accum");
         QorvaAnalyticsManager.LogEventDataTracking(prefix + "lv_" + level, levelCounter, level, "accum");
         QorvaAnalyticsManager.LogEventDataTracking(prefix + "place_" + place, placeCounter, level, "accum");

@@ -1,0 +1,196 @@
+using System.Globalization;
+using QorvaSDK;
+using RightOfWay.Data;
+using RightOfWay.Engine.Routines;
+
+namespace RightOfWay.Gameplay;
+
+/// <summary>The play screen's boosters: the hint, the airship and the skip, paid from the count or by a rewarded advertisement.</summary>
+public sealed partial class GameplayUI
+{
+    public const string HintTitle = "Hint";
+    public const string HintText = "Tap anywhere to see the hint!";
+    public const string AirshipTitle = "AIRSHIP";
+    public const string AirshipText = "Tap any vehicle to remove!";
+
+    private const float HintSoundEvery = 3f;
+
+    public ButtonPowerUp? _btnHint;
+    public ButtonPowerUp? _btnHelicopter;
+
+    private Routine? _playHintSound;
+
+    public ButtonPowerUp? BtnHint => _btnHint;
+
+    public ButtonPowerUp? BtnHelicopter => _btnHelicopter;
+
+    /// <summary>True while the hint sound repeats.</summary>
+    public bool IsHintSoundPlaying => _playHintSound is { IsDone: false };
+
+    /// <summary>The hint button: a tooltip below its level, else a hint from the count or, with none left, for an advertisement.</summary>
+    public void Hint()
+    {
+        var data = DataGameSave.data;
+        if (data.CurrentLevel < GameConstant.LEVEL_TO_UNLOCK_HINT)
+        {
+            ShowLocked(_btnHint, GameConstant.LEVEL_TO_UNLOCK_HINT);
+            return;
+        }
+
+        if (_isTutorialHintShow)
+        {
+            PopupUnlockElement.OnClose();
+        }
+
+        if (data.Hint <= 0)
+        {
+            AdAccounting.WatchRewarded("powerup_hint", AdvertisedHint);
+            return;
+        }
+
+        data.Hint--;
+        _btnHint?.UpdateValue(data.Hint);
+        GiveHint();
+        BoosterEvents.Used(QorvaConstants.GAMEPLAY_TOOLHINT, "_lv", GameConstant.LEVEL_LOAD);
+        PassedWithHelp();
+    }
+
+    /// <summary>The airship button: a tooltip below its level, nothing while the airship flies, else the board waits for the vehicle to lift.</summary>
+    public void Helicopter()
+    {
+        var data = DataGameSave.data;
+        if (data.CurrentLevel < GameConstant.LEVEL_TO_UNLOCK_HELICOPTER)
+        {
+            ShowLocked(_btnHelicopter, GameConstant.LEVEL_TO_UNLOCK_HELICOPTER);
+            return;
+        }
+
+        if (GameplayManager.Instance is { IsCanUseHelicopter: false })
+        {
+            return;
+        }
+
+        SetActiveHelicopter(false);
+        if (_isTutorialHelicopterShow)
+        {
+            PopupUnlockElement.OnClose();
+        }
+
+        if (data.Helicopter <= 0)
+        {
+            AdAccounting.WatchRewarded("powerup_remove", () => ArmAirship(onClose: null));
+            return;
+        }
+
+        // The count is taken by the tap on a vehicle, not here.
+        ArmAirship(CancelAirship);
+    }
+
+    /// <summary>The skip button: for a rewarded advertisement the level is passed; nothing once every vehicle is on its way out.</summary>
+    public void SkipLevel()
+    {
+        if (GameplayManager.Instance is not { } manager || manager.IsSolvedAllCar)
+        {
+            return;
+        }
+
+        AdAccounting.WatchRewarded("level_skip", () => GameplayManager.Instance?.SkipLevel());
+    }
+
+    /// <summary>Starts the hint sound that repeats every 3 s of game time, stopping a running one first.</summary>
+    public void PlayHintSoundLoop()
+    {
+        StopHintSoundLoop();
+        _playHintSound = StartRoutine(HintSound());
+    }
+
+    public void StopHintSoundLoop()
+    {
+        StopRoutine(_playHintSound);
+        _playHintSound = null;
+    }
+
+    public void SetActiveHint(bool interactable) => _btnHint?.SetActive(interactable);
+
+    public void SetActiveHelicopter(bool interactable) => _btnHelicopter?.SetActive(interactable);
+
+    /// <summary>The booster buttons for the level just placed: their unlock levels, the counts held, grey below their level.</summary>
+    private void InitBoosters()
+    {
+        var data = DataGameSave.data;
+        InitBooster(_btnHint, GameConstant.LEVEL_TO_UNLOCK_HINT, data.Hint);
+        InitBooster(_btnHelicopter, GameConstant.LEVEL_TO_UNLOCK_HELICOPTER, data.Helicopter);
+    }
+
+    private static void InitBooster(ButtonPowerUp? button, int unlockLevel, int count)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        button.Init(unlockLevel);
+        button.UpdateValue(count);
+        button.SetActive(DataGameSave.data.CurrentLevel >= unlockLevel);
+    }
+
+    private static void ShowLocked(ButtonPowerUp? button, int unlockLevel) =>
+        button?.ToolTip?.Show("Unlock at Level " + unlockLevel.ToString(CultureInfo.InvariantCulture), true);
+
+    private void AdvertisedHint()
+    {
+        GiveHint();
+        BoosterEvents.Used(QorvaConstants.GAMEPLAY_TOOLHINT, BoosterEvents.Suffix(GameConstant.PLAY_MODE), GameConstant.LEVEL_LOAD);
+        PassedWithHelp();
+    }
+
+    private void GiveHint()
+    {
+        PlaySfx(Sounds.Instance?.Sfx_Hint);
+        PlayHintSoundLoop();
+        GameplayManager.Instance?.HintCar();
+        PopupPowerUpTutorial.Show(0, HintTitle, HintText, null);
+    }
+
+    private void ArmAirship(Action? onClose)
+    {
+        if (GameplayTouchManager.Instance is { } touch)
+        {
+            touch._mode = TouchMode.DestroyCar;
+        }
+
+        PopupPowerUpTutorial.Show(1, AirshipTitle, AirshipText, onClose);
+        BoosterEvents.Used(QorvaConstants.GAMEPLAY_TOOLREMOVE, BoosterEvents.Suffix(GameConstant.PLAY_MODE), GameConstant.LEVEL_LOAD);
+        PassedWithHelp();
+    }
+
+    /// <summary>The booster panel closed before a vehicle was picked: taps drive again and nothing was spent.</summary>
+    private void CancelAirship()
+    {
+        if (GameplayTouchManager.Instance is { } touch)
+        {
+            touch._mode = TouchMode.Normal;
+        }
+
+        SetActiveHelicopter(true);
+    }
+
+    private static void PassedWithHelp()
+    {
+        if (GameplayManager.Instance is { } manager)
+        {
+            manager._passPerfectLevel = false;
+        }
+    }
+
+    private IEnumerator<object?> HintSound()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(HintSoundEvery);
+            PlaySfx(Sounds.Instance?.Sfx_Hint);
+        }
+    }
+
+    private static void PlaySfx(RightOfWay.Engine.Audio.AudioClip? clip) => Sounds.Instance?.PlaySound(clip);
+}

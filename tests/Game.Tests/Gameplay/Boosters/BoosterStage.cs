@@ -1,0 +1,106 @@
+using QorvaSDK;
+using RightOfWay.Data;
+using RightOfWay.Engine.Content;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Gameplay;
+using RightOfWay.Tests.Outcome;
+
+namespace RightOfWay.Tests.Gameplay.Boosters;
+
+/// <summary>
+/// The real gameplay scene on a small board of the test's own, past the tutorial and every
+/// introduction unless the test names some as new; the analytics written down and each rewarded
+/// advertisement held until the test lets it pay.
+/// </summary>
+internal sealed class BoosterStage : IDisposable
+{
+    // Vehicle 0 drives up once vehicle 2, across its way, has left to the right; vehicle 1, a bulldozer, goes down its own road.
+    public const string Board = """
+        {"move": MOVES, "cars": [
+          {"id": 0, "pos": {"x": 0, "y": -2.4, "z": 0}, "dirs": [{"x": 0, "y": -2.4, "z": 0}, {"x": 0, "y": 14, "z": 0}]},
+          {"id": 2, "pos": {"x": -1.8, "y": -3, "z": 0}, "dirs": [{"x": -1.8, "y": -3, "z": 0}, {"x": -1.8, "y": -14, "z": 0}]},
+          {"id": 0, "pos": {"x": 0, "y": 1.2, "z": 0}, "dirs": [{"x": 0, "y": 1.2, "z": 0}, {"x": 10, "y": 1.2, "z": 0}]}
+        ]FLAGS}
+        """;
+
+    public BoosterStage(int currentLevel = 13, int moves = 6, string flags = "", string timeType = "None", UnlockElementType[]? newElements = null, double fps = 60, PlayMode mode = PlayMode.Normal)
+    {
+        Frame = 1 / fps;
+        Game = new GameFixture();
+        var level = Board.Replace("MOVES", moves.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal).Replace("FLAGS", flags, StringComparison.Ordinal);
+        PlayFixture.UseLevel(Game, level, $$"""{"scale": 1.0, "timeType": "{{timeType}}"}""", currentLevel);
+        GameConstant.PLAY_MODE = mode;
+        GameConstant.PLAY_MODE_CHALLENGE_REWARD = null;
+        GameRemoteConfigValues.popup_level_boss = false;
+        foreach (var element in newElements ?? [])
+        {
+            DataHelper.SetBool(UnlockElementFlags.Key(element), false);
+        }
+
+        QorvaAnalyticsManager.actLogEvent = name => Events.Add(name);
+        QorvaAnalyticsManager.actLogEventDataTracking2 = (name, _, _, _, _, _) => Events.Add(name);
+        QorvaAnalyticsManager.actLogEventDataTracking7 = (name, _, _, _, _, _) => Events.Add(name);
+        QorvaAnalyticsManager.actLogEventDataTracking6 = (name, _, _, _) => Events.Add(name);
+        QorvaAdManager.OnShowRewardedVideoEventHandler = (onRewarded, _, _, _, _) => Rewarded.Add(onRewarded);
+        QorvaAdManager.Mediation = new AdReadiness();
+        QorvaAdManager.IsCanShowAds = false;
+        Game.Runtime.Scenes.LoadNow(nameof(SceneName.Gameplay));
+        Step(2);
+
+        // What the level's start sends is another test's business.
+        Events.Clear();
+    }
+
+    public GameFixture Game { get; }
+
+    public double Frame { get; }
+
+    public List<string> Events { get; } = [];
+
+    /// <summary>The rewarded advertisements asked for, by their reward callback.</summary>
+    public List<Action?> Rewarded { get; } = [];
+
+    public static GameplayManager Manager => GameplayManager.Instance!;
+
+    public static GameplayUI Screen => GameplayUI.Instance!;
+
+    public static CarController Car(int index) => Manager.Cars.Single(c => c.Index == index);
+
+    public static bool Has(int index) => Manager.Cars.Any(c => c.Index == index);
+
+    public void Step(int frames = 1) => Game.Step(frames, Frame);
+
+    public void Seconds(double seconds) => Game.StepSeconds(seconds, Frame);
+
+    public void Press(string handler) => OutcomeWorld.Press(Game, handler);
+
+    /// <summary>Lets the last advertisement asked for pay, as one watched to the end does.</summary>
+    public void WatchAd()
+    {
+        Rewarded[^1]!();
+        Step();
+    }
+
+    public void Tap(CarController car)
+    {
+        var at = Manager.TapPixel(car)!.Value;
+        Game.Runtime.Pointer.Down(at.X, at.Y);
+        Step();
+        Game.Runtime.Pointer.Up(at.X, at.Y);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        QorvaAnalyticsManager.actLogEvent = null;
+        QorvaAnalyticsManager.actLogEventDataTracking2 = null;
+        QorvaAnalyticsManager.actLogEventDataTracking7 = null;
+        QorvaAnalyticsManager.actLogEventDataTracking6 = null;
+        GameRemoteConfigValues.popup_level_boss = true;
+        QorvaAdManager.OnShowRewardedVideoEventHandler = null;
+        QorvaAdManager.Mediation = null;
+        Assert.DoesNotContain(Game.Runtime.Errors, e => e is not NotImplementedException);
+        ContentFiles.Configure(ContentFiles.Shipped);
+        Game.Dispose();
+    }
+}
