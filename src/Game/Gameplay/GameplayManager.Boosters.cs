@@ -118,7 +118,8 @@ public sealed partial class GameplayManager
             sounds.PlaySound(sounds.Helicopter);
         }
 
-        // A carried rock is dropped here once the bulldozer carries one.
+        // A lifted bulldozer takes its rock with it, carried or still waiting on its path.
+        (car as CarRockController)?.DestroyRock();
         car.EnableCollider(false);
         var at = car.Node.WorldPosition;
         var up = car.Node.Up;

@@ -186,17 +186,10 @@ public sealed partial class GameplayManager
     {
         MovesLeft -= GameConstant.MOVE_LIGHT_PENALTY;
         _passPerfectLevel = false;
-        // The obstacle events swap the challenge suffixes of the level events, and a boss level sends none.
-        var suffix = GameConstant.PLAY_MODE switch
+        // The light's event swaps the challenge suffixes as the booster events do; a boss level sends none.
+        if (GameConstant.PLAY_MODE != PlayMode.Boss)
         {
-            PlayMode.Normal => "_lv",
-            PlayMode.Hard => "_shlv",
-            PlayMode.SuperHard => "_hlv",
-            _ => null,
-        };
-        if (suffix is not null)
-        {
-            QorvaAnalyticsManager.LogEvent("gameplay_obstaclelight" + suffix + GameConstant.LEVEL_LOAD.ToString(CultureInfo.InvariantCulture));
+            QorvaAnalyticsManager.LogEvent("gameplay_obstaclelight" + BoosterEvents.Suffix(GameConstant.PLAY_MODE) + GameConstant.LEVEL_LOAD.ToString(CultureInfo.InvariantCulture));
         }
     }
 
