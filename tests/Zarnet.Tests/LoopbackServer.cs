@@ -24,10 +24,10 @@ internal sealed class LoopbackServer : IDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly ConcurrentQueue<Received> received = new();
 
-    public LoopbackServer(Func<Received, (Answer Answer, int Status, string Body)> answer)
+    public LoopbackServer(Func<Received, (Answer Answer, int Status, string Body)> answer, int? port = null)
     {
         Answering = answer;
-        Port = FreePort();
+        Port = port ?? FreePort();
         listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
         listener.Start();
         _ = Task.Run(Serve);
@@ -103,6 +103,41 @@ internal sealed class LoopbackServer : IDisposable
         }
         catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or OperationCanceledException or InvalidOperationException)
         {
+        }
+    }
+}
+
+/// <summary>Answers every connection on 127.0.0.1 with bytes that are no HTTP at all, then closes it.</summary>
+internal sealed class GarbageServer : IDisposable
+{
+    private readonly TcpListener listener;
+
+    public GarbageServer(int port)
+    {
+        listener = new TcpListener(IPAddress.Loopback, port);
+        listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    public int Connections;
+
+    public void Dispose() => listener.Stop();
+
+    private async Task Serve()
+    {
+        while (true)
+        {
+            try
+            {
+                using var client = await listener.AcceptTcpClientAsync().ConfigureAwait(false);
+                Interlocked.Increment(ref Connections);
+                var stream = client.GetStream();
+                await stream.WriteAsync("\u0001\u0002 not a reply at all \r\n\r\n"u8.ToArray()).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or IOException or InvalidOperationException)
+            {
+                return;
+            }
         }
     }
 }

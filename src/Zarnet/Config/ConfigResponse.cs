@@ -2,7 +2,10 @@ using Newtonsoft.Json;
 
 namespace Zarnet;
 
-/// <summary>The configuration service's reply: the running test, its fields, campaign flags and the configuration values.</summary>
+/// <summary>
+/// The configuration service's reply: the running test, its fields, campaign flags and the configuration
+/// values. The three views are written beside the fields and never read back.
+/// </summary>
 public sealed class ConfigResponse
 {
     public string? runningAbTesting;
@@ -10,13 +13,13 @@ public sealed class ConfigResponse
     public Dictionary<string, bool>? campaignMeta;
     public Dictionary<string, object?>? configs;
 
-    [JsonProperty(nameof(AbTestingField))]
+    [JsonProperty(nameof(AbTestingField), ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public List<string> AbTestingField => abTestingFields ?? [];
 
-    [JsonProperty(nameof(CampaignMeta))]
+    [JsonProperty(nameof(CampaignMeta), ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public Dictionary<string, bool> CampaignMeta => campaignMeta ?? [];
 
-    [JsonProperty(nameof(Configs))]
+    [JsonProperty(nameof(Configs), ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public Dictionary<string, object?> Configs => configs ?? [];
 }
 
