@@ -89,7 +89,10 @@ public class ActionTests
         {
             var target = i + 1;
             engine.Until(() => Volatile.Read(ref running) == target, $"{target} runs at once");
-            engine.Step(1, seconds: 1);
+            if (target < 3)
+            {
+                engine.Step(1, seconds: 1);
+            }
         }
 
         schedule.Cancel();
