@@ -168,7 +168,11 @@ public class SendingTests
         using var release = new ManualResetEventSlim();
         using var server = new LoopbackServer(r =>
         {
-            release.Wait(TimeSpan.FromSeconds(10));
+            if (r.Body.Contains("old1", StringComparison.Ordinal))
+            {
+                release.Wait(TimeSpan.FromSeconds(10));
+            }
+
             return Service.Answer(r);
         });
         using var world = new KitWorld(KitWorld.NewFolder(), server.Host, timeoutSeconds: 10);
@@ -180,7 +184,7 @@ public class SendingTests
         }
 
         world.StepSeconds(16);
-        world.Until(() => server.Received.Count > 0, "the batch is on its way");
+        world.Until(() => server.Received.Any(r => r.Body.Contains("old100", StringComparison.Ordinal)), "the batch is on its way");
 
         // While it is on its way the queue overflows, so its oldest records drop out from under it.
         for (var i = 1; i <= 10; i++)
@@ -190,7 +194,8 @@ public class SendingTests
 
         release.Set();
         world.Until(() => LogSendService.Instance.Waiting.All(w => !w.data.Contains("\"old", StringComparison.Ordinal)), "the sent records have left");
-        Assert.Equal(Enumerable.Range(1, 10).Select(i => "new" + i), Service.ItemIds(LogSendService.Instance.Waiting.Select(w => Service.Open(JObject.FromObject(w)))));
+        var left = Service.ItemIds(LogSendService.Instance.Waiting.Select(w => Service.Open(JObject.FromObject(w))));
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => "new" + i), left);
         return "";
     }
 
@@ -200,6 +205,7 @@ public class SendingTests
         using var world = new KitWorld(folder, $"http://127.0.0.1:{LoopbackServer.FreePort()}", ab.Host, timeoutSeconds: 1);
         world.Start();
         world.UntilComplete();
+        world.Until(() => LogSendService.Instance.Waiting.Any(w => w.@event == "z_sdk_retention_data"), "the first run's retention record waits");
         Service.Resource("before1");
         Service.Resource("before2");
         world.Runtime.Focus(false);

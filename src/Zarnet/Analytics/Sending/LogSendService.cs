@@ -27,7 +27,16 @@ public sealed class LogSendService : ZSingleton<LogSendService>
     }
 
     /// <summary>The envelopes waiting now, oldest first.</summary>
-    public IReadOnlyList<DataWrapper> Waiting => [.. waitingQueue];
+    public IReadOnlyList<DataWrapper> Waiting
+    {
+        get
+        {
+            lock (queueGate)
+            {
+                return [.. waitingQueue];
+            }
+        }
+    }
 
     /// <summary>Sends a record at once on a thread of its own, past the queue; a failure stays on that thread.</summary>
     public static void SendAtOnce(IFlexLog record)
