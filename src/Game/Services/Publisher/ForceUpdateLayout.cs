@@ -41,7 +41,7 @@ public static class ForceUpdateLayout
         var dialog = Dialog("Update Available", onClose: null,
             Column(gap: 40,
                 Picture("update_phone", size: 300),
-                Body("A new version of Right of Way is ready.\nUpdate to keep the roads moving!"),
+                Body("A new version is ready.\nUpdate to play on!"),
                 buttons));
         dialog.SetParent(top);
 
