@@ -36,6 +36,49 @@ public class RecordTests
         }
     }
 
+    [Fact]
+    public void A_retention_record_goes_once_at_the_first_start_of_each_day()
+    {
+        var folder = KitWorld.NewFolder();
+        try
+        {
+            Assert.Equal("0", Isolated.Run(typeof(RecordTests), nameof(RetentionDays), folder, "0", "0"));
+            Assert.Equal("", Isolated.Run(typeof(RecordTests), nameof(RetentionDays), folder, "2", ""));
+            Assert.Equal("1", Isolated.Run(typeof(RecordTests), nameof(RetentionDays), folder, "24", "1"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A start the given hours after the first; the retention days of the records that it made.</summary>
+    internal static string RetentionDays(string folder, string hours, string expected)
+    {
+        var start = new DateTimeOffset(2027, 1, 4, 10, 0, 0, TimeSpan.Zero).AddHours(int.Parse(hours, System.Globalization.CultureInfo.InvariantCulture));
+        using var world = new KitWorld(folder, start: start);
+        world.Start();
+        world.UntilComplete();
+
+        // The records of earlier runs come back with the stored queue; only this run's count.
+        List<JObject> Made() => [.. Records("z_sdk_retention_data").Where(r => (long)r["clientCreateDate"]! >= start.ToUnixTimeMilliseconds())];
+
+        // The retention record waits for the start-up, then for a worker: where none is expected, a while of frames shows none came.
+        if (expected.Length > 0)
+        {
+            world.Until(() => Made().Count > 0, "the retention record waits");
+        }
+        else
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            world.Until(() => watch.ElapsedMilliseconds > 300, "a while has passed");
+        }
+
+        var days = string.Join(",", Made().Select(r => (int)r["day"]!));
+        world.Runtime.Quit();
+        return days;
+    }
+
     internal static string CountOnce(string folder)
     {
         using var world = new KitWorld(folder);

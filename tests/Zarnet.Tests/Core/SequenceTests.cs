@@ -127,6 +127,32 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_web_request_sequence_yields_the_body_or_fails_with_the_error_status()
+    {
+        using var server = new LoopbackServer(r => r.Path == "/ok" ? (Answer.Reply, 200, "hello") : (Answer.Reply, 503, "busy"));
+        var ok = new HttpSequence(HttpMethod.Post, server.Host + "/ok", "{\"a\":1}");
+        var failed = new HttpSequence(HttpMethod.Get, server.Host + "/down", null);
+        DrainSlowly(ok);
+        DrainSlowly(failed);
+
+        Assert.Equal("hello", ok.Current);
+        Assert.Equal("application/json", ok.Headers["Content-Type"]);
+        Assert.Equal("{\"a\":1}", server.Received.Single(r => r.Path == "/ok").Body);
+        Assert.True(failed.Failed);
+        Assert.Contains("503", failed.Exception!.Message);
+        Assert.Throws<HttpRequestException>(() => failed.Current);
+
+        static void DrainSlowly(IEnumerator sequence)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (sequence.MoveNext() && watch.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                Thread.Sleep(1);
+            }
+        }
+    }
+
+    [Fact]
     public void Sequences_are_equal_only_to_themselves()
     {
         var a = new WaitForFrame(1);
