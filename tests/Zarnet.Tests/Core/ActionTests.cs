@@ -27,6 +27,19 @@ public class ActionTests
     }
 
     [Fact]
+    public void A_typed_delay_runs_on_the_calling_thread_only_once_its_time_has_come()
+    {
+        var engine = new TestEngine();
+        var delayed = new DelayAction<int>(() => 7, TimeSpan.FromSeconds(2));
+        Assert.False(delayed.TryInvoke(out var early));
+        Assert.Equal(0, early);
+        engine.Step(1, seconds: 2);
+        Assert.True(delayed.TryInvoke(out var result));
+        Assert.Equal(7, result);
+        Assert.True(delayed.Done);
+    }
+
+    [Fact]
     public void A_failing_unit_action_keeps_its_error_is_not_done_and_runs_again_when_scheduled()
     {
         var engine = new TestEngine();

@@ -29,20 +29,9 @@ public class WaitInit<T> : WaitInit, IChainAction<T>
     {
     }
 
-    public T Result => ((IZAction<T>)BaseAction).Result;
+    public T Result => ResultOf<T>();
 
-    public bool TryInvoke(out T result)
-    {
-        if (CanInvoke())
-        {
-            Invoke();
-            result = Result;
-            return true;
-        }
-
-        result = default!;
-        return false;
-    }
+    public bool TryInvoke(out T result) => TryInvokeNow(out result);
 
     /// <summary>Waits on the calling thread until the start-up has succeeded, then runs. Never on the main thread.</summary>
     public T InvokeAndGet()

@@ -39,7 +39,7 @@ public class MainThreadAction<T> : MainThreadAction, IChainAction<T>
     {
     }
 
-    public T Result => ((IZAction<T>)BaseAction).Result;
+    public T Result => ResultOf<T>();
 
     /// <summary>
     /// Runs the work on the main thread and waits for it there or here; false before the main thread is

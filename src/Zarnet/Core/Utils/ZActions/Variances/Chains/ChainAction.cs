@@ -14,6 +14,23 @@ public class ChainAction(IContinuableAction baseAction) : ZAction, IChainAction
     public override bool CanInvoke() => BaseAction.CanInvoke();
 
     public override void Cancel() => BaseAction.Cancel();
+
+    /// <summary>The result of a typed base action.</summary>
+    protected T ResultOf<T>() => ((IZAction<T>)BaseAction).Result;
+
+    /// <summary>Runs the base action now on the calling thread when this action may start, and hands back its result.</summary>
+    protected bool TryInvokeNow<T>(out T result)
+    {
+        if (CanInvoke())
+        {
+            BaseAction.Invoke();
+            result = ResultOf<T>();
+            return true;
+        }
+
+        result = default!;
+        return false;
+    }
 }
 
 /// <summary>Ready once its delay, counted from construction, has passed.</summary>
@@ -46,18 +63,7 @@ public class DelayAction<T> : DelayAction, IChainAction<T>
     {
     }
 
-    public T Result => ((IZAction<T>)BaseAction).Result;
+    public T Result => ResultOf<T>();
 
-    public bool TryInvoke(out T result)
-    {
-        if (CanInvoke())
-        {
-            BaseAction.Invoke();
-            result = Result;
-            return true;
-        }
-
-        result = default!;
-        return false;
-    }
+    public bool TryInvoke(out T result) => TryInvokeNow(out result);
 }
