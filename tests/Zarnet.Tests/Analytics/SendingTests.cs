@@ -42,6 +42,12 @@ public class SendingTests
     [Fact]
     public void With_a_service_that_never_answers_frames_stay_short_and_the_stop_does_not_wait() => Isolated.Run(typeof(SendingTests), nameof(NeverAnswers));
 
+    [Theory]
+    [InlineData("false")]
+    [InlineData("true")]
+    public void The_stop_sends_its_two_records_at_once_unless_the_service_says_not_to(string doNotSend) =>
+        Isolated.Run(typeof(SendingTests), nameof(StopRecords), doNotSend);
+
     [Fact]
     public void With_no_hosts_nothing_is_sent_and_the_kit_still_completes() => Isolated.Run(typeof(SendingTests), nameof(NoHosts));
 
@@ -263,6 +269,41 @@ public class SendingTests
         world.Runtime.Quit();
         Assert.True(quit.Elapsed < TimeSpan.FromSeconds(2), $"the quit took {quit.ElapsedMilliseconds} ms");
         Assert.Equal(40, ZDataPool.Instance.GetOrDefault<List<DataWrapper>>(LogSendService.CachedRequestList, null)?.Count);
+        return "";
+    }
+
+    internal static string StopRecords(string doNotSend)
+    {
+        var quiet = bool.Parse(doNotSend);
+        var configs = new Dictionary<string, object> { ["zCoreAnalyticShouldNotSendLogToServer"] = quiet };
+        using var server = new LoopbackServer(r => Service.Answer(r, new { configs }));
+        using var world = new KitWorld(KitWorld.NewFolder(), server.Host, server.Host);
+        world.Start();
+        world.UntilComplete();
+        world.Until(() => AnalyticConfigs.Instance.zCoreAnalyticShouldNotSendLogToServer == quiet, "the switches follow the pulled configuration");
+
+        // The action switch is off: the action record is dropped, yet it installs the stop record.
+        RERAvo.Log.ActionLog("play");
+        world.Runtime.Focus(false);
+        world.Runtime.Focus(true);
+        world.StepSeconds(16);
+        world.Until(() => Service.Batched(server.Received).Count > 0, "a batch has gone");
+        var singles = new List<string?>();
+        if (!quiet)
+        {
+            world.Until(() => server.Received.Count(r => r.Path == Service.Single) == 2, "both stop records have gone");
+            singles = [.. server.Received.Where(r => r.Path == Service.Single).Select(r => (string?)Service.Open(JObject.Parse(r.Body)).Record["aTo$"] ?? "session").Order(StringComparer.Ordinal)];
+        }
+        else
+        {
+            // The stop's threads would have sent by now.
+            var watch = Stopwatch.StartNew();
+            world.Until(() => watch.ElapsedMilliseconds > 300, "a while has passed");
+        }
+
+        Assert.Equal(quiet ? [] : ["GameStop", "session"], singles);
+        Assert.DoesNotContain(Service.Batched(server.Received), r => (string?)r.Envelope["event"] == "z_sdk_action_data");
+        Assert.Equal(quiet ? 0 : 2, server.Received.Count(r => r.Path == Service.Single));
         return "";
     }
 
