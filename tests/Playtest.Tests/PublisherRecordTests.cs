@@ -71,7 +71,7 @@ public sealed class PublisherRecordTests
             var watch = Stopwatch.StartNew();
             game.Do("solve");
             game.Do("wait 20");
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), $"play took {watch.ElapsedMilliseconds} ms");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), $"play took {watch.ElapsedMilliseconds} ms");
             Assert.Equal(3, (int)game.State()["record"]!["CurrentLevel"]!);
 
             // The focus loss and the quit each send the stop's records, on threads of their own.

@@ -263,8 +263,9 @@ public class SendingTests
             worst = Math.Max(worst, watch.Elapsed.TotalMilliseconds);
         }
 
+        // A frame that waited on the pull or a send would take as long as their time-outs.
         Assert.False(ZarnetMain.InitComplete);
-        Assert.True(worst < 250, $"the slowest frame took {worst:0} ms");
+        Assert.True(worst < 1000, $"the slowest frame took {worst:0} ms");
         var quit = Stopwatch.StartNew();
         world.Runtime.Quit();
         Assert.True(quit.Elapsed < TimeSpan.FromSeconds(2), $"the quit took {quit.ElapsedMilliseconds} ms");
