@@ -38,10 +38,10 @@ public static class ForceUpdateLayout
         ok.Name = "GroupOk";
         ok.SetParent(buttons);
 
+        // Only the title and the buttons have texts in every language, so the picture says the rest.
         var dialog = Dialog("Update Available", onClose: null,
-            Column(gap: 40,
-                Picture("update_phone", size: 300),
-                Body("A new version is ready.\nUpdate to play on!"),
+            Column(gap: 48,
+                Picture("update_phone", size: 360),
                 buttons));
         dialog.SetParent(top);
 
