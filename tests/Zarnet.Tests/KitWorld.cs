@@ -82,8 +82,27 @@ internal sealed class KitWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// Makes the log sender's next flush start: the next is due a period after the last one ended, so
+    /// this waits for that end, then lets a period pass. The sender must exist (a record was made).
+    /// </summary>
+    public void FlushSoon()
+    {
+        Until(FlushIdle, "the last flush has ended");
+        StepSeconds(LogSendService.FlushPeriod.TotalSeconds + 1);
+    }
+
+    /// <summary>A flush from its start to its end.</summary>
+    public void Flush()
+    {
+        FlushSoon();
+        Until(() => FlushIdle(), "this flush has ended");
+    }
+
     /// <summary>The start-up's frames until the kit is complete.</summary>
     public void UntilComplete() => Until(() => ZarnetMain.InitComplete, "the kit has started");
+
+    private static bool FlushIdle() => ZAction.ActionQueue.Any(a => a is RepeatAction);
 
     public void Dispose()
     {

@@ -70,9 +70,12 @@ public class SendingTests
         Assert.Equal("colour:red", ZarnetConfig.AbTestingString);
         Assert.Same(ZarnetConfig.Instance<AnalyticConfig>(), ZarnetConfig.Instance<AnalyticConfig>());
 
+        // The first run's retention record comes from a worker once the start-up is over.
+        world.Until(() => LogSendService.Instance.Waiting.Any(w => w.@event == "z_sdk_retention_data") ||
+            Service.Batched(server.Received).Any(r => (string?)r.Envelope["event"] == "z_sdk_retention_data"), "the retention record is made");
         Service.Resource("r1");
         RERAvo.Log.AdsLog(4, AdType.Reward, "reward_test");
-        world.StepSeconds(15);
+        world.Flush();
         world.Until(() => Service.Batched(server.Received).Count >= 3 && LogSendService.Instance.Waiting.Count == 0, "the batch has gone and left the queue");
 
         var batched = Service.Batched(server.Received);
@@ -101,7 +104,7 @@ public class SendingTests
         var stop = Service.Open(JObject.Parse(server.Received.Single(r => r.Path == Service.Single).Body));
         Assert.Equal("z_sdk_session_data", (string?)stop.Envelope["event"]);
         Assert.Equal("USER_TOTAL_TIME", (string?)stop.Record["gameMode$"]);
-        Assert.InRange((int)stop.Record["sessionTime"]!, 44, 46);
+        Assert.InRange((int)stop.Record["sessionTime"]!, 45, 48);
         Assert.True(File.Exists(Path.Combine(DataFolder.Path, "data", "Sdk", "Data.txt")));
         return "";
     }
@@ -124,14 +127,10 @@ public class SendingTests
             }
         }
 
-        // The next flush is due a period after the last one ended, so each phase waits for that end.
-        bool FlushIdle() => ZAction.ActionQueue.Any(a => a is RepeatAction);
         void FlushAndWait(Func<bool> seen, string what)
         {
-            world.Until(FlushIdle, "the last flush has ended");
-            world.StepSeconds(16);
+            world.Flush();
             world.Until(seen, what);
-            world.Until(FlushIdle, "this flush has ended");
         }
 
         // Refused: nothing listens.
@@ -189,7 +188,7 @@ public class SendingTests
             Service.Resource("old" + i);
         }
 
-        world.StepSeconds(16);
+        world.FlushSoon();
         world.Until(() => server.Received.Any(r => r.Body.Contains("old100", StringComparison.Ordinal)), "the batch is on its way");
 
         // While it is on its way the queue overflows, so its oldest records drop out from under it.
@@ -285,9 +284,10 @@ public class SendingTests
 
         // The action switch is off: the action record is dropped, yet it installs the stop record.
         RERAvo.Log.ActionLog("play");
+        Service.Resource("r1");
         world.Runtime.Focus(false);
         world.Runtime.Focus(true);
-        world.StepSeconds(16);
+        world.Flush();
         world.Until(() => Service.Batched(server.Received).Count > 0, "a batch has gone");
         var singles = new List<string?>();
         if (!quiet)
@@ -315,7 +315,7 @@ public class SendingTests
         world.UntilComplete();
         Assert.Equal(ExecState.Failed, ZarnetConfig.UpdateFromNet);
         Service.Resource("r1");
-        world.StepSeconds(16);
+        world.Flush();
         world.Until(() => LogSendService.Instance.Waiting.Count == 2, "the retention and resource records wait");
         return "";
     }
