@@ -58,6 +58,9 @@ public sealed class Routine
     }
 }
 
+/// <summary>Marks the values of <see cref="Wait"/>: what a routine yields to have the runner wait.</summary>
+public interface IWaitInstruction;
+
 /// <summary>What a routine yields to wait. A null yield waits one frame.</summary>
 public static class Wait
 {
@@ -73,11 +76,11 @@ public static class Wait
 
     public static object Frames(int count) => new FramesWait(count);
 
-    internal sealed class EndOfFrameWait;
+    internal sealed class EndOfFrameWait : IWaitInstruction;
 
-    internal sealed record SecondsWait(double Seconds, bool Realtime);
+    internal sealed record SecondsWait(double Seconds, bool Realtime) : IWaitInstruction;
 
-    internal sealed record ConditionWait(Func<bool> Condition, bool WhileTrue);
+    internal sealed record ConditionWait(Func<bool> Condition, bool WhileTrue) : IWaitInstruction;
 
-    internal sealed record FramesWait(int Count);
+    internal sealed record FramesWait(int Count) : IWaitInstruction;
 }

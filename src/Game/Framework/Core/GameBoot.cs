@@ -26,10 +26,16 @@ public static class GameBoot
         Prefs.Open(DataFolder.File(Prefs.FileName));
         runtime.AddEndOfFrameHook(Prefs.Save);
         GameRegistry.RegisterAll(runtime);
+        Zarnet.ZarnetStartup.BeforeSplash();
     }
 
-    /// <summary>Loads the loading scene, whose start-up brings up the record and the services.</summary>
-    public static void LoadFirstScene(Runtime runtime) => runtime.Scenes.LoadNow(nameof(SceneName.Loading));
+    /// <summary>Loads the loading scene, whose start-up brings up the record and the services. The publisher kit starts around it: its start-up before, its services after.</summary>
+    public static void LoadFirstScene(Runtime runtime)
+    {
+        Zarnet.ZarnetStartup.BeforeFirstScene();
+        runtime.Scenes.LoadNow(nameof(SceneName.Loading));
+        Zarnet.ZarnetStartup.AfterFirstScene();
+    }
 }
 
 /// <summary>Every template and scene of the game, registered once at start.</summary>
@@ -44,5 +50,6 @@ internal static class GameRegistry
         RightOfWay.Home.HomeScene.Register(runtime);
         RightOfWay.Gameplay.GameplayScene.Register(runtime);
         RightOfWay.Outcome.OutcomeTemplates.Register();
+        ForceUpdateLayout.Register();
     }
 }

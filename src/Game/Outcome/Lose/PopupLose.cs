@@ -6,6 +6,7 @@ using RightOfWay.Data;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Tweens;
 using RightOfWay.Engine.Ui;
+using FlowType = Zarnet.FlowType;
 
 namespace RightOfWay.Outcome;
 
@@ -133,8 +134,19 @@ public sealed partial class PopupLose : Popup<PopupLose>, IPopup
 
         Revive(false);
         LevelEvents.Send("level_continue");
+        PublisherLog.Resource(FlowType.Sink, ReviveItemType(_loseType, GameConstant.PLAY_MODE), "coin", RevivePayment.Price);
         LevelEvents.Send(_loseType == LoseType.Failed ? "level_continue_coin_revive" : "level_continue_coin_5moves");
     }
+
+    /// <summary>What a revive for coins bought, by the kind of loss and the play mode, as the resource record names it.</summary>
+    public static string ReviveItemType(LoseType kind, PlayMode mode) =>
+        (kind == LoseType.Failed ? "revive-" : "5moves-") + mode switch
+        {
+            PlayMode.Boss => "boss",
+            PlayMode.Hard => "hard",
+            PlayMode.SuperHard => "super",
+            _ => "normal",
+        } + "-level";
 
     public void OnNoThank()
     {

@@ -6,6 +6,7 @@ using RightOfWay.Engine.Content;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Tweens;
 using RightOfWay.Engine.Ui;
+using FlowType = Zarnet.FlowType;
 
 namespace RightOfWay.Outcome;
 
@@ -57,6 +58,13 @@ public sealed partial class PopupReward : Component
     public static void GetReward(RewardDetailConfig reward, bool isIgnoreCoin, string where)
     {
         QorvaGameStatics.WhereToLog = where;
+
+        // Logged before the coin test: a coin item is logged also when the popup adds its coins.
+        if (PublisherLog.RewardCurrency(reward.type) is { } currency)
+        {
+            PublisherLog.Resource(FlowType.Source, where, currency, reward.value);
+        }
+
         if (isIgnoreCoin && reward.type == GameConstant.COIN_REWARD_ID)
         {
             return;

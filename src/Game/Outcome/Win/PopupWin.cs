@@ -6,6 +6,7 @@ using RightOfWay.Data;
 using RightOfWay.Engine.Tweens;
 using RightOfWay.Engine.Ui;
 using RightOfWay.Gameplay;
+using FlowType = Zarnet.FlowType;
 
 namespace RightOfWay.Outcome;
 
@@ -49,6 +50,7 @@ public sealed partial class PopupWin : Popup<PopupWin>, IPopup
         Tweens.Float(Node, 0, reward, CountSeconds, v => WriteEarned((int)MathF.Round(v)))
             .SetEase(Ease.Linear)
             .OnComplete(() => FlyCoins(before));
+        PublisherLog.Resource(FlowType.Source, "win-normal-lv", "coin", reward);
         if (GameConstant.LEVEL_LOAD == 1)
         {
             QorvaAnalyticsManager.LogEvent("ftue_passlv1");

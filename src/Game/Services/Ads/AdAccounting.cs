@@ -1,4 +1,5 @@
 using RightOfWay.Data;
+using AdType = Zarnet.AdType;
 
 namespace QorvaSDK;
 
@@ -6,6 +7,7 @@ namespace QorvaSDK;
 /// The requests that the game's screens make, each with its counted events written here once: a
 /// watched rewarded advertisement counts "ad_rw_day_", "ad_rw_lv_" and "ad_rw_place_"; an
 /// interstitial counts the "ad_in_" forms, and only when one was ready right after the request.
+/// The publisher's record of the advertisement ("reward_" or "inter_" and the place) comes first.
 /// </summary>
 public static class AdAccounting
 {
@@ -17,6 +19,7 @@ public static class AdAccounting
         QorvaAdManager.ShowRewarded(() =>
         {
             onEarned();
+            PublisherLog.Ads(AdType.Reward, "reward_" + place, level);
             Count("ad_rw_", place, level, QorvaConstants.ACCUM_RW_DAY, QorvaConstants.ACCUM_RW_LV, QorvaConstants.ACCUM_RW_PLACE);
         }, QorvaAdManager.DefaultPlacementRewarded);
     }
@@ -35,6 +38,7 @@ public static class AdAccounting
 
         if (QorvaAdManager.IsInterstitialAvailable())
         {
+            PublisherLog.Ads(AdType.Interstitial, "inter_" + place, GameConstant.LEVEL_LOAD);
             Count("ad_in_", place, GameConstant.LEVEL_LOAD, QorvaConstants.ACCUM_IN_DAY, QorvaConstants.ACCUM_IN_LV, QorvaConstants.ACCUM_IN_PLACE);
         }
     }

@@ -93,10 +93,13 @@ public sealed class QorvaSDKStarter : Singleton<QorvaSDKStarter>
         asyncOperation?.AllowActivation = true;
     }
 
-    /// <summary>Starts advertising mediation and records the time spent away.</summary>
+    /// <summary>Starts advertising mediation and the publisher kit, and records the time spent away.</summary>
     public void InitializeQorvaServices()
     {
         QorvaAdManager.InitMediationSDK();
+
+        // The publisher kit has normally started itself by now; then this does nothing.
+        Zarnet.ZarnetMain.Init();
         CheckTimeAFK();
     }
 

@@ -1,0 +1,39 @@
+using RightOfWay.Data;
+using Zarnet;
+
+namespace QorvaSDK;
+
+/// <summary>
+/// The game's records for the publisher: advertisements and resources, each with the level being
+/// played, and only once the publisher kit has started.
+/// </summary>
+public static class PublisherLog
+{
+    /// <summary>An advertisement record, against the level it was asked for in.</summary>
+    public static void Ads(AdType type, string placement, int level)
+    {
+        if (ZarnetMain.InitComplete)
+        {
+            RERAvo.Log.AdsLog(level, type, placement);
+        }
+    }
+
+    /// <summary>A resource record whose item id is its item type, as every record of the game's is.</summary>
+    public static void Resource(FlowType flow, string itemType, string currency, long amount)
+    {
+        if (ZarnetMain.InitComplete)
+        {
+            RERAvo.Log.ResourceLog(GameConstant.LEVEL_LOAD, flow, itemType, itemType, currency, amount);
+        }
+    }
+
+    /// <summary>The currency of a reward item in the resource records; none for items that are not logged.</summary>
+    public static string? RewardCurrency(int type) => type switch
+    {
+        GameConstant.HINT_REWARD_ID => "tool_hint",
+        GameConstant.HELICOPTER_REWARD_ID => "tool_remove",
+        GameConstant.COIN_REWARD_ID => "coin",
+        GameConstant.SPIN_TICKET_REWARD_ID => "spin_ticket",
+        _ => null,
+    };
+}

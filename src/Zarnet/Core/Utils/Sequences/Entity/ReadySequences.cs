@@ -1,0 +1,128 @@
+using System.Collections;
+using RightOfWay.Engine.Routines;
+
+namespace Zarnet;
+
+/// <summary>Waits a number of frames.</summary>
+public class WaitForFrame(int frames) : Sequence
+{
+    protected override IEnumerator Enumerator()
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            yield return null;
+        }
+    }
+}
+
+/// <summary>Waits for an engine wait instruction, which a routine of its own on the kit's host performs.</summary>
+public class YieldInstructionSequence(IWaitInstruction instruction) : Sequence
+{
+    private volatile bool flag;
+
+    public IWaitInstruction YieldInstruction => instruction;
+
+    protected override IEnumerator Enumerator()
+    {
+        ZGameObj.Instance.StartRoutine(Await());
+        while (!flag)
+        {
+            yield return null;
+        }
+    }
+
+    private IEnumerator<object?> Await()
+    {
+        yield return instruction;
+        flag = true;
+    }
+}
+
+/// <summary>Runs sequences one after another; a failed member stops the chain, which then keeps that member's error.</summary>
+public class ChainSequence(params Sequence[] sequences) : Sequence
+{
+    private Sequence? runningSequence;
+
+    protected override IEnumerator Enumerator()
+    {
+        foreach (var sequence in sequences)
+        {
+            runningSequence = sequence;
+            yield return sequence;
+            if (sequence.Exception is { } failure)
+            {
+                throw failure;
+            }
+        }
+    }
+
+    protected override void OnException(Exception exception)
+    {
+        runningSequence?.Cancel();
+        base.OnException(exception);
+    }
+}
+
+/// <summary>Runs sequences side by side, one step of each per step; a failed member stops them all, and its error is kept here.</summary>
+public class MultiSequence(params Sequence[] sequences) : Sequence
+{
+    /// <summary>Waits until one member is done, then cancels the others.</summary>
+    public IEnumerator WaitOne()
+    {
+        while (true)
+        {
+            if (sequences.Any(s => s.Done))
+            {
+                foreach (var s in sequences.Where(s => !s.Done))
+                {
+                    s.Cancel();
+                }
+
+                yield break;
+            }
+
+            MoveNext();
+            yield return null;
+        }
+    }
+
+    protected override IEnumerator Enumerator()
+    {
+        while (true)
+        {
+            var ran = false;
+            foreach (var sequence in sequences)
+            {
+                if (sequence.Done)
+                {
+                    continue;
+                }
+
+                ((IEnumerator)sequence).MoveNext();
+                if (sequence.Exception is { } failure)
+                {
+                    throw failure;
+                }
+
+                ran = true;
+            }
+
+            if (!ran)
+            {
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    protected override void OnException(Exception exception)
+    {
+        foreach (var sequence in sequences)
+        {
+            sequence.Cancel();
+        }
+
+        base.OnException(exception);
+    }
+}

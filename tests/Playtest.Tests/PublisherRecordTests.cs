@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Newtonsoft.Json.Linq;
+
+namespace RightOfWay.Playtest.Tests;
+
+/// <summary>
+/// The game's records for the publisher, by presses alone. The shipped kit settings name no service,
+/// so the records wait in the kit's queue, and the quit keeps them in the kit's data file.
+/// </summary>
+public sealed class PublisherRecordTests
+{
+    [Fact]
+    public void A_revive_paid_with_coins_and_the_win_after_it_are_recorded_for_the_publisher()
+    {
+        using var data = new TempFolder();
+        using (var game = new PlaytestSession("--data", data.Path, "--content", Path.Combine(AppContext.BaseDirectory, "Boards"), "--now", "2027-01-04T10:00:00"))
+        {
+            game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+            game.Do("record Coin 2000");
+            game.Do("level 8");
+            game.Do("tap-car 1");
+            game.Do("wait 2");
+            game.Do("tap OnReviveCoins");
+            game.Do("wait 0.5");
+            game.Do("solve");
+            game.Do("wait 1");
+        }
+
+        var records = Queued(data.Path);
+        var resources = records.Where(r => (string?)r.Envelope["event"] == "z_sdk_resource_data").Select(r => r.Record).ToList();
+        Assert.Equal(["5moves-normal-level", "win-normal-lv"], resources.Select(r => (string)r["itemType$"]!));
+        Assert.Equal([1, 0], resources.Select(r => (int)r["flowType$"]!));
+        Assert.Equal(2000L, (long)resources[0]["amount"]!);
+        Assert.All(resources, r => Assert.Equal("coin", (string?)r["currency$"]));
+        Assert.All(resources, r => Assert.Equal((string?)r["itemType$"], (string?)r["itemId"]));
+        Assert.Equal(8, (int)resources[1]["level"]!);
+        Assert.Contains(records, r => (string?)r.Envelope["event"] == "z_sdk_retention_data");
+    }
+
+    [Fact]
+    public void With_publisher_services_that_never_answer_the_game_plays_on_and_quits_at_once()
+    {
+        // A listener that takes every connection and never says a word.
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var held = new System.Collections.Concurrent.ConcurrentQueue<TcpClient>();
+        _ = Task.Run(async () =>
+        {
+            while (true)
+            {
+                try
+                {
+                    held.Enqueue(await silent.AcceptTcpClientAsync());
+                }
+                catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException)
+                {
+                    return;
+                }
+            }
+        });
+        using var content = new TempFolder();
+        var host = $"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}";
+        File.WriteAllText(Path.Combine(content.Path, "ZarnetSettings.json"), $"{{\"eventLogHost\":\"{host}\",\"abTestHost\":\"{host}\"}}");
+        try
+        {
+            var game = new PlaytestSession("--content", content.Path, "--now", "2027-01-04T10:00:00");
+            game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+            game.Do("level 2");
+            var watch = Stopwatch.StartNew();
+            game.Do("solve");
+            game.Do("wait 20");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), $"play took {watch.ElapsedMilliseconds} ms");
+            Assert.Equal(3, (int)game.State()["record"]!["CurrentLevel"]!);
+
+            // The focus loss and the quit each send the stop's records, on threads of their own.
+            game.Do("focus off");
+            game.Do("focus on");
+            watch.Restart();
+            game.Dispose();
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2), $"the quit took {watch.ElapsedMilliseconds} ms");
+            Assert.NotEmpty(held);
+        }
+        finally
+        {
+            silent.Stop();
+        }
+    }
+
+    /// <summary>The envelopes that the quit left in the kit's data file, each with its record.</summary>
+    private static List<(JObject Envelope, JObject Record)> Queued(string dataFolder)
+    {
+        var pool = JObject.Parse(File.ReadAllText(Path.Combine(dataFolder, "data", "Sdk", "Data.txt")));
+        var queue = JArray.Parse((string)pool["Request_Queue"]!);
+        return [.. queue.Cast<JObject>().Select(e => (e, JObject.Parse((string)e["data"]!)))];
+    }
+}
