@@ -21,6 +21,22 @@ public sealed class ObstacleFlowTests
     }
 
     [Theory]
+    [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(34)]
+    public void Solving_waits_for_the_walker_and_for_green_and_wins_without_a_penalty(int level)
+    {
+        using var game = Start(level, coins: 0);
+        var moves = (int)game.State()["moves"]!;
+        game.Do("solve");
+        var state = game.State();
+        Assert.Equal(level + 1, (int)state["record"]!["CurrentLevel"]!);
+        Assert.DoesNotContain("PopupLose", Popups(state));
+        Assert.DoesNotContain("-2 MOVES", Texts(state));
+        Assert.True(moves > 0);
+    }
+
+    [Theory]
     [InlineData("OnReviveCoins", 2000)]
     [InlineData("OnReviveAds", 0)]
     public void Hitting_a_pedestrian_loses_and_a_revive_plays_on_to_a_win(string revive, int coins)

@@ -40,6 +40,39 @@ public sealed class PublisherRecordTests
     }
 
     [Fact]
+    public void Boosters_spent_from_the_count_and_earned_by_advertisements_are_recorded_for_the_publisher()
+    {
+        using var data = new TempFolder();
+        using (var game = new PlaytestSession("--data", data.Path, "--content", Path.Combine(AppContext.BaseDirectory, "BoosterBoards"), "--now", "2027-01-04T10:00:00"))
+        {
+            game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+            game.Do("record Hint 1");
+            game.Do("record Helicopter 0");
+            game.Do("level 13");
+            game.Do("tap Hint");
+            game.Do("wait 0.5");
+            game.Do("tap-car 2");
+            game.Do("wait 1.5");
+            foreach (var (booster, then) in new[] { ("Hint", "tap-car 1"), ("Helicopter", "wait 0.5") })
+            {
+                game.Do("tap " + booster);
+                game.Do("wait 3.5");
+                game.Do("tap Close");
+                game.Do("wait 0.5");
+                game.Do(then);
+                game.Do("wait 1.5");
+            }
+        }
+
+        var resources = Queued(data.Path).Where(r => (string?)r.Envelope["event"] == "z_sdk_resource_data").Select(r => r.Record).ToList();
+        Assert.Equal(
+            ["1 tool_hint", "0 tool_hint", "1 tool_hint", "0 tool_remove", "1 tool_remove"],
+            resources.Select(r => $"{(int)r["flowType$"]!} {(string?)r["currency$"]}"));
+        Assert.All(resources, r => Assert.Equal("normal-level", (string?)r["itemType$"]));
+        Assert.All(resources, r => Assert.Equal(1L, (long)r["amount"]!));
+    }
+
+    [Fact]
     public void With_publisher_services_that_never_answer_the_game_plays_on_and_quits_at_once()
     {
         // A listener that takes every connection and never says a word.

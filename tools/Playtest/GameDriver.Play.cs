@@ -2,6 +2,7 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using QorvaSDK;
 using RightOfWay.Data;
+using RightOfWay.Engine.Scenes;
 using RightOfWay.Gameplay;
 
 namespace RightOfWay.Playtest;
@@ -131,14 +132,10 @@ public sealed partial class GameDriver
                 return null;
             }
 
+            // None to tap yet: vehicles are on their way, or the hint's vehicle waits for a light or a walker.
             var next = manager.IsCanTouchCar && !QorvaGameStatics.IsAnimating ? NextFreeCar(manager) : null;
             if (next is null)
             {
-                if (manager.Cars.Count > 0 && !AnyMoving(manager) && manager.IsCanTouchCar && !QorvaGameStatics.IsAnimating && !VisiblePopups().Any())
-                {
-                    throw new InvalidOperationException("No vehicle on the board can leave.");
-                }
-
                 Frames(1);
                 continue;
             }
@@ -175,25 +172,88 @@ public sealed partial class GameDriver
             return null;
         }
 
-        // The hint's vehicle, the last of the list that is not on its way out; while its way is shut (a light,
-        // a walker) the others wait too, as the board is made to be cleared in this order.
+        // The hint's vehicle, the last of the list that is not on its way out; while its way is shut (a red
+        // light, a walker on the road) the others wait too, as the board is made to be cleared in this order.
         for (var i = cars.Count - 1; i >= 0; i--)
         {
             var car = cars[i];
             if (!car.IsSolved)
             {
-                return !car.IsMoving && !car.IsAnimating && car.IsCanResolve() ? car : null;
+                return !car.IsMoving && !car.IsAnimating && WayOpenNow(car) ? car : null;
             }
         }
 
         return null;
     }
 
-    private static bool AnyMoving(GameplayManager manager)
+    private static readonly List<(Node Node, float Distance)> _blockers = [];
+
+    /// <summary>
+    /// Whether the vehicle can drive off now without harm: mud only slows it; a light must stay green
+    /// until it is past; a walker must be standing still. A vehicle or a rock in its way is a fault of the
+    /// board, since the hint's vehicle always has a way out.
+    /// </summary>
+    private static bool WayOpenNow(CarController car)
     {
-        foreach (var car in manager.Cars)
+        car.BlockersOnPath(_blockers);
+        foreach (var (node, distance) in _blockers)
         {
-            if (car.IsMoving || car.IsAnimating)
+            if (node.GetComponent<CarController>() is { } other)
+            {
+                throw new InvalidOperationException($"The hint's vehicle {car.Index} would run into vehicle {other.Index}.");
+            }
+
+            if (node.GetComponent<RockObstacle>() is not null)
+            {
+                throw new InvalidOperationException($"The hint's vehicle {car.Index} would run into a rock.");
+            }
+
+            if (node.GetComponent<TrafficObstacle>() is { } light)
+            {
+                var reach = (distance / car.Speed) + 0.4f;
+                if (light.IsRed || light.TimeLeft < reach)
+                {
+                    return false;
+                }
+            }
+
+            // A walker standing on the way is hit however still it stands.
+            if (node.GetComponent<CitizenController>() is not null)
+            {
+                return false;
+            }
+        }
+
+        // Nor may a walker be on its way across the vehicle's path.
+        foreach (var walker in GameplayManager.Instance?.Citizens ?? [])
+        {
+            if (walker.IsWalking && Crosses(walker.Walk.Start, walker.Walk.Destination, car.PathPoints))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Crosses(Vector3 a, Vector3 b, IReadOnlyList<Vector3> path)
+    {
+        static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
+        var p = new Vector2(a.X, a.Y);
+        var r = new Vector2(b.X - a.X, b.Y - a.Y);
+        for (var k = 0; k + 1 < path.Count; k++)
+        {
+            var q = new Vector2(path[k].X, path[k].Y);
+            var s = new Vector2(path[k + 1].X - path[k].X, path[k + 1].Y - path[k].Y);
+            var denominator = Cross(r, s);
+            if (MathF.Abs(denominator) < 1e-9f)
+            {
+                continue;
+            }
+
+            var t = Cross(q - p, s) / denominator;
+            var u = Cross(q - p, r) / denominator;
+            if (t is >= -0.2f and <= 1.2f && u is >= 0 and <= 1)
             {
                 return true;
             }

@@ -52,6 +52,7 @@ public sealed partial class GameplayUI
         _btnHint?.UpdateValue(data.Hint);
         GiveHint();
         BoosterEvents.Used(QorvaConstants.GAMEPLAY_TOOLHINT, "_lv", GameConstant.LEVEL_LOAD);
+        BoosterEvents.Spent("tool_hint", advertised: false);
         PassedWithHelp();
     }
 
@@ -78,12 +79,12 @@ public sealed partial class GameplayUI
 
         if (data.Helicopter <= 0)
         {
-            AdAccounting.WatchRewarded("powerup_remove", () => ArmAirship(onClose: null));
+            AdAccounting.WatchRewarded("powerup_remove", () => ArmAirship(onClose: null, advertised: true));
             return;
         }
 
         // The count is taken by the tap on a vehicle, not here.
-        ArmAirship(CancelAirship);
+        ArmAirship(CancelAirship, advertised: false);
     }
 
     /// <summary>The skip button: for a rewarded advertisement the level is passed; nothing once every vehicle is on its way out.</summary>
@@ -141,6 +142,7 @@ public sealed partial class GameplayUI
     {
         GiveHint();
         BoosterEvents.Used(QorvaConstants.GAMEPLAY_TOOLHINT, BoosterEvents.Suffix(GameConstant.PLAY_MODE), GameConstant.LEVEL_LOAD);
+        BoosterEvents.Spent("tool_hint", advertised: true);
         PassedWithHelp();
     }
 
@@ -152,7 +154,7 @@ public sealed partial class GameplayUI
         PopupPowerUpTutorial.Show(0, HintTitle, HintText, null);
     }
 
-    private void ArmAirship(Action? onClose)
+    private void ArmAirship(Action? onClose, bool advertised)
     {
         if (GameplayTouchManager.Instance is { } touch)
         {
@@ -161,6 +163,7 @@ public sealed partial class GameplayUI
 
         PopupPowerUpTutorial.Show(1, AirshipTitle, AirshipText, onClose);
         BoosterEvents.Used(QorvaConstants.GAMEPLAY_TOOLREMOVE, BoosterEvents.Suffix(GameConstant.PLAY_MODE), GameConstant.LEVEL_LOAD);
+        BoosterEvents.Spent("tool_remove", advertised);
         PassedWithHelp();
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using QorvaSDK;
 using RightOfWay.Data;
+using Zarnet;
 
 namespace RightOfWay.Gameplay;
 
@@ -18,6 +19,21 @@ internal static class BoosterEvents
         PlayMode.SuperHard => "_hlv",
         _ => "_lv",
     };
+
+    /// <summary>
+    /// The publisher's resource records of one booster spent: from the count a sink; paid by an
+    /// advertisement, the booster it earned and then the same booster spent.
+    /// </summary>
+    public static void Spent(string currency, bool advertised)
+    {
+        var item = PublisherLog.ModeItemType(GameConstant.PLAY_MODE);
+        if (advertised)
+        {
+            PublisherLog.Resource(FlowType.Source, item, currency, 1);
+        }
+
+        PublisherLog.Resource(FlowType.Sink, item, currency, 1);
+    }
 
     /// <summary>The use itself, the device's running count of uses, and the use against the level: "name", "name_N", "name" + suffix + level.</summary>
     public static void Used(string name, string suffix, int level)

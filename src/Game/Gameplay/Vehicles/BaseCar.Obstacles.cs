@@ -36,6 +36,34 @@ public partial class BaseCar : ITriggerHandler
     {
     }
 
+    /// <summary>What the block test finds on the path, each with its distance along the path, in the order met.</summary>
+    public void BlockersOnPath(List<(Node Node, float Distance)> found)
+    {
+        found.Clear();
+        var physics = PhysicsWorld.Current;
+        var before = 0f;
+        for (var i = 0; i < _pathPoint.Count - 1; i++)
+        {
+            var from = _pathPoint[i];
+            var segment = _pathPoint[i + 1] - from;
+            var length = segment.Length();
+            if (length <= 1e-5f)
+            {
+                continue;
+            }
+
+            foreach (var hit in physics.RaycastAll(from, segment, length, _isOtherCar))
+            {
+                if (Blocks(hit.Collider.Node))
+                {
+                    found.Add((hit.Collider.Node, before + hit.Distance));
+                }
+            }
+
+            before += length;
+        }
+    }
+
     // Rocks, lights, mud and walkers stop every vehicle but the bulldozer, which only other vehicles stop.
     private bool CanBlock(Node node) =>
         node.GetComponent<CarController>() is not null || (id != GameConstant.ID_BULLDOZER && node.GetComponent<BaseObstacle>() is not null);

@@ -47,10 +47,14 @@ public partial class BaseCar : Component
     protected bool _isOutArea;
     protected bool _isMireCollision;
     private readonly Func<Collider, bool> _isOtherCar;
+    private readonly List<(Node Node, float Distance)> _blockers = [];
 
     public BaseCar() => _isOtherCar = c => c.Node != Node && CanBlock(c.Node);
 
     public bool IsRevert => _isRevert;
+
+    /// <summary>Units a second along the path.</summary>
+    public float Speed => _speed;
 
     public bool IsMoving => _isMoving;
 
@@ -141,27 +145,8 @@ public partial class BaseCar : Component
     /// <summary>True when no unsolved vehicle, and for all but the bulldozer no obstacle, stands on any segment of the path. Solved vehicles are on their way out, so they block nobody.</summary>
     public bool IsCanResolve()
     {
-        var physics = PhysicsWorld.Current;
-        for (var i = 0; i < _pathPoint.Count - 1; i++)
-        {
-            var from = _pathPoint[i];
-            var segment = _pathPoint[i + 1] - from;
-            var length = segment.Length();
-            if (length <= 1e-5f)
-            {
-                continue;
-            }
-
-            foreach (var hit in physics.RaycastAll(from, segment, length, _isOtherCar))
-            {
-                if (Blocks(hit.Collider.Node))
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
+        BlockersOnPath(_blockers);
+        return _blockers.Count == 0;
     }
 
     /// <summary>Turns a move under way into a drive back to the start.</summary>

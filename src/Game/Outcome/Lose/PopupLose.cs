@@ -140,13 +140,7 @@ public sealed partial class PopupLose : Popup<PopupLose>, IPopup
 
     /// <summary>What a revive for coins bought, by the kind of loss and the play mode, as the resource record names it.</summary>
     public static string ReviveItemType(LoseType kind, PlayMode mode) =>
-        (kind == LoseType.Failed ? "revive-" : "5moves-") + mode switch
-        {
-            PlayMode.Boss => "boss",
-            PlayMode.Hard => "hard",
-            PlayMode.SuperHard => "super",
-            _ => "normal",
-        } + "-level";
+        (kind == LoseType.Failed ? "revive-" : "5moves-") + PublisherLog.ModeItemType(mode);
 
     public void OnNoThank()
     {

@@ -27,6 +27,15 @@ public static class PublisherLog
         }
     }
 
+    /// <summary>The item type of the mode being played in the resource records: "normal-level", "boss-level", "hard-level", "super-level".</summary>
+    public static string ModeItemType(PlayMode mode) => mode switch
+    {
+        PlayMode.Boss => "boss",
+        PlayMode.Hard => "hard",
+        PlayMode.SuperHard => "super",
+        _ => "normal",
+    } + "-level";
+
     /// <summary>The currency of a reward item in the resource records; none for items that are not logged.</summary>
     public static string? RewardCurrency(int type) => type switch
     {
