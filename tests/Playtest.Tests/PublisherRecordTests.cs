@@ -20,6 +20,7 @@ public sealed class PublisherRecordTests
             game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
             game.Do("record Coin 2000");
             game.Do("level 8");
+            WaitForPublisher(game);
             game.Do("tap-car 1");
             game.Do("wait 2");
             game.Do("tap OnReviveCoins");
@@ -49,6 +50,7 @@ public sealed class PublisherRecordTests
             game.Do("record Hint 1");
             game.Do("record Helicopter 0");
             game.Do("level 13");
+            WaitForPublisher(game);
             game.Do("tap Hint");
             game.Do("wait 0.5");
             game.Do("tap-car 2");
@@ -118,6 +120,18 @@ public sealed class PublisherRecordTests
         finally
         {
             silent.Stop();
+        }
+    }
+
+    /// <summary>Lets frames pass until the publisher kit, which starts on threads of its own, has started.</summary>
+    private static void WaitForPublisher(PlaytestSession game)
+    {
+        var clock = Stopwatch.StartNew();
+        while (game.State()["publisherReady"]?.Value<bool>() != true)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "the publisher kit did not start");
+            game.Do("wait 0.05");
+            Thread.Sleep(5);
         }
     }
 

@@ -30,6 +30,9 @@ public sealed partial class GameDriver
             })),
             ["texts"] = new JArray(VisibleTexts().ToArray<object>()),
             ["record"] = DataGameSave.data is null ? null : JObject.FromObject(DataGameSave.data, JsonSerializer.Create(ContentJson.Settings)),
+
+            // The publisher kit starts on threads of its own; its records are kept only once it has.
+            ["publisherReady"] = Zarnet.ZarnetMain.InitComplete,
         };
         if (GameplayState() is { } play)
         {

@@ -40,6 +40,18 @@ public partial class BaseCar : ITriggerHandler
     public void BlockersOnPath(List<(Node Node, float Distance)> found)
     {
         found.Clear();
+        foreach (var (hit, along) in HitsAlongPath(_isOtherCar))
+        {
+            if (Blocks(hit.Collider.Node))
+            {
+                found.Add((hit.Collider.Node, along));
+            }
+        }
+    }
+
+    /// <summary>Every collider that a ray along each segment of the path meets, with its distance along the whole path.</summary>
+    protected IEnumerable<(RayHit Hit, float Along)> HitsAlongPath(Func<Collider, bool> filter)
+    {
         var physics = PhysicsWorld.Current;
         var before = 0f;
         for (var i = 0; i < _pathPoint.Count - 1; i++)
@@ -52,12 +64,9 @@ public partial class BaseCar : ITriggerHandler
                 continue;
             }
 
-            foreach (var hit in physics.RaycastAll(from, segment, length, _isOtherCar))
+            foreach (var hit in physics.RaycastAll(from, segment, length, filter))
             {
-                if (Blocks(hit.Collider.Node))
-                {
-                    found.Add((hit.Collider.Node, before + hit.Distance));
-                }
+                yield return (hit, before + hit.Distance);
             }
 
             before += length;

@@ -34,24 +34,12 @@ public sealed class CarRockController : CarController
     public void FindRockOnPath()
     {
         _obstacle = null;
-        var physics = PhysicsWorld.Current;
-        for (var i = 0; i < _pathPoint.Count - 1; i++)
+        foreach (var (hit, _) in HitsAlongPath(c => c.Node != Node))
         {
-            var from = _pathPoint[i];
-            var segment = _pathPoint[i + 1] - from;
-            var length = segment.Length();
-            if (length <= 1e-5f)
+            if (hit.Collider.Node.GetComponent<RockObstacle>() is { } rock)
             {
-                continue;
-            }
-
-            foreach (var hit in physics.RaycastAll(from, segment, length, c => c.Node != Node))
-            {
-                if (hit.Collider.Node.GetComponent<RockObstacle>() is { } rock)
-                {
-                    _obstacle = rock;
-                    return;
-                }
+                _obstacle = rock;
+                return;
             }
         }
     }
