@@ -311,6 +311,9 @@ public sealed partial class GameDriver
             ["finished"] = manager.IsFinish,
             ["countdown"] = Math.Round(manager.CountdownLeft, 2),
             ["cars"] = cars,
+
+            // Whether a tap on a vehicle would be taken now.
+            ["canTap"] = manager.IsCanTouchCar && !QorvaGameStatics.IsAnimating,
         };
     }
 }
