@@ -228,7 +228,13 @@ public sealed partial class GameplayManager
         _isFinish = false;
         OnCitizenRevive();
         OnCarRevive();
-        GameplayUI.Instance?.EnableSkipButton();
+        if (GameplayUI.Instance is { } ui)
+        {
+            ui.EnableSkipButton();
+            ui.SetActiveHint(true);
+            ui.SetActiveHelicopter(true);
+        }
+
         OnStartTimer(true, ReviveFireTruckType.ReviveFail);
         Runtime.Current.TimeScale = 1;
     }
