@@ -16,10 +16,14 @@ public sealed class ShippedLevelTests
         Assert.NotEmpty(levels);
         using var game = new PlaytestSession("--now", "2027-01-04T10:00:00");
         game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+
+        // The boss intro asks for an advertisement; the boards are what is proved here.
+        game.Do("pref popup_level_boss 0");
         var lost = new List<string>();
         foreach (var level in levels)
         {
             game.Do($"level {level}");
+            Dismiss(game);
             var reply = game.Try("solve");
             if (reply["ok"]?.Value<bool>() != true)
             {
@@ -28,5 +32,41 @@ public sealed class ShippedLevelTests
         }
 
         Assert.Empty(lost);
+    }
+
+    [Fact]
+    public void A_board_whose_hint_order_bumps_is_not_won_and_the_fault_is_named()
+    {
+        // Level 40 of the fixtures: the last vehicle of the file stands behind the first.
+        using var game = new PlaytestSession("--content", Path.Combine(AppContext.BaseDirectory, "Boards"), "--now", "2027-01-04T10:00:00");
+        game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+        game.Do("level 40");
+        var reply = game.Try("solve");
+        Assert.False(reply["ok"]!.Value<bool>());
+        Assert.Contains("would run into vehicle 0", (string)reply["error"]!);
+    }
+
+    /// <summary>Closes what a level opens with, an element's introduction, as a player would.</summary>
+    private static void Dismiss(PlaytestSession game)
+    {
+        game.Do("wait 0.5");
+        for (var i = 0; i < 4; i++)
+        {
+            var state = game.State();
+            if (((JArray)state["popups"]!).Count == 0)
+            {
+                return;
+            }
+
+            var buttons = state["buttons"]!.Select(b => (string)b["name"]!).ToList();
+            var close = new[] { "OnClose", "OnPlay", "OnClaim", "Close" }.FirstOrDefault(buttons.Contains);
+            if (close is null)
+            {
+                return;
+            }
+
+            game.Do("tap " + close);
+            game.Do("wait 0.6");
+        }
     }
 }

@@ -97,6 +97,27 @@ internal static class Program
         var failed = 0;
         var made = new Made?[plans.Count];
         Parallel.For(0, plans.Count, i => made[i] = Maker.Make(plans[i]));
+
+        // A plan of roads that holds no fair board of the level's size gives way to another family, still
+        // different from its neighbours'. One at a time, so that the outcome never hangs on timing.
+        for (var i = 0; i < plans.Count; i++)
+        {
+            if (made[i] is not null)
+            {
+                continue;
+            }
+
+            var neighbours = new[] { i > 0 ? plans[i - 1].Roads : (PlanKind?)null, i + 1 < plans.Count ? plans[i + 1].Roads : null };
+            foreach (var kind in Enum.GetValues<PlanKind>().Where(k => k != plans[i].Roads && !neighbours.Contains(k)).OrderByDescending(RoadPlans.Holds))
+            {
+                if (Maker.Make(plans[i] with { Roads = kind }) is { } other)
+                {
+                    plans[i] = other.Plan;
+                    made[i] = other;
+                    break;
+                }
+            }
+        }
         for (var i = 0; i < plans.Count; i++)
         {
             var plan = plans[i];

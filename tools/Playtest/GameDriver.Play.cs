@@ -115,6 +115,7 @@ public sealed partial class GameDriver
         var manager = GameplayManager.Instance ?? throw new InvalidOperationException("No level is being played.");
         var start = _runtime.Time;
         var taps = 0;
+        var frames = 0;
         while (true)
         {
             if (GameplayManager.Instance != manager || manager.IsFinish)
@@ -122,7 +123,8 @@ public sealed partial class GameDriver
                 break;
             }
 
-            if (_runtime.Time - start > PlayPatienceSeconds)
+            // Counted in frames too: a popup that stops the game's time would otherwise hold the loop for ever.
+            if (_runtime.Time - start > PlayPatienceSeconds || ++frames > PlayPatienceSeconds * _options.Fps * 2)
             {
                 throw new InvalidOperationException($"The level was not solved within {PlayPatienceSeconds} s.");
             }
@@ -198,14 +200,19 @@ public sealed partial class GameDriver
         car.BlockersOnPath(_blockers);
         foreach (var (node, distance) in _blockers)
         {
-            if (node.GetComponent<CarController>() is { } other)
+            // A rock on a bulldozer's blade is still on its way out; once every vehicle stands, one in the way is
+            // the board's fault.
+            var other = node.GetComponent<CarController>();
+            if (other is not null || node.GetComponent<RockObstacle>() is not null)
             {
-                throw new InvalidOperationException($"The hint's vehicle {car.Index} would run into vehicle {other.Index}.");
-            }
+                if (AnyInFlight(car))
+                {
+                    return false;
+                }
 
-            if (node.GetComponent<RockObstacle>() is not null)
-            {
-                throw new InvalidOperationException($"The hint's vehicle {car.Index} would run into a rock.");
+                throw new InvalidOperationException(other is not null
+                    ? $"The hint's vehicle {car.Index} would run into vehicle {other.Index}."
+                    : $"The hint's vehicle {car.Index} would run into a rock.");
             }
 
             if (node.GetComponent<TrafficObstacle>() is { } light)
@@ -234,6 +241,19 @@ public sealed partial class GameDriver
         }
 
         return true;
+    }
+
+    private static bool AnyInFlight(CarController except)
+    {
+        foreach (var c in GameplayManager.Instance?.Cars ?? [])
+        {
+            if (c != except && (c.IsMoving || c.IsAnimating))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Crosses(Vector3 a, Vector3 b, IReadOnlyList<Vector3> path)

@@ -59,5 +59,29 @@ public sealed record Board(int Level, MapPrefabData Template, MapData Map)
         return Boards.Body.Of(TemplateOf(i), path[0], path[1] - path[0], Scale);
     }
 
+    /// <summary>Obstacle ids of the level file: 0 a walker, 1 a traffic light, 2 a rock, 3 mud.</summary>
+    public const int Walker = 0;
+    public const int Light = 1;
+    public const int Rock = 2;
+    public const int Mud = 3;
+
+    /// <summary>
+    /// The ground an obstacle takes: a rock's round, the mud's patch, a light's trigger on the lane, and for a
+    /// walker the whole strip it walks along, out and back.
+    /// </summary>
+    internal Boards.Body FootprintOf(ObstacleData o)
+    {
+        var at = Flat(o.pos);
+        var facing = Flat(o.direction);
+        facing = facing.LengthSquared() > 1e-9f ? Vector2.Normalize(facing) : Vector2.UnitY;
+        return o.id switch
+        {
+            Rock => new Boards.Body(at, facing, 0.2f * Scale, 0.2f * Scale),
+            Mud => new Boards.Body(at, facing, 0.3f * Scale, 0.3f * Scale),
+            Light => new Boards.Body(at, facing, 0.28f * Scale, 0.28f * Scale),
+            _ => new Boards.Body(at + (facing * (o is CitizenData c ? c.distance : 0) / 2), facing, 0.14f * Scale, (((o as CitizenData)?.distance ?? 0) / 2) + (0.33f * Scale)),
+        };
+    }
+
     private static Vector2 Flat(Vector3Data p) => new(p.x, p.y);
 }

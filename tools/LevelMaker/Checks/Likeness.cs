@@ -37,6 +37,25 @@ internal static class Likeness
         }
     }
 
+    /// <summary>Neighbouring levels of one journey (main, hard or super hard) never stand on the same roads.</summary>
+    public static IEnumerable<Fault> SharedRoads(IEnumerable<Board> boards)
+    {
+        Board? previous = null;
+        foreach (var board in boards.OrderBy(b => b.Level))
+        {
+            if (previous is not null && previous.Level / 1000 == board.Level / 1000 && Roads(previous) == Roads(board))
+            {
+                yield return new Fault(board.Level, null, "roads", $"it has the roads of level {previous.Level}, its neighbour");
+            }
+
+            previous = board;
+        }
+    }
+
+    private static string Roads(Board board) => string.Join("|", board.Template.roads
+        .Select(r => $"{Number(r.from.x)},{Number(r.from.y)},{Number(r.to.x)},{Number(r.to.y)},{r.lanes}")
+        .Order(StringComparer.Ordinal));
+
     /// <summary>The least of the board's descriptions under the eight symmetries: equal for boards that are one another mirrored or turned.</summary>
     public static string Canonical(Board board) => Symmetries.Select(s => Describe(board, s)).Min(StringComparer.Ordinal)!;
 

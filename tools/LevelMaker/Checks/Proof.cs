@@ -24,6 +24,7 @@ internal static class Proof
         }
 
         faults.AddRange(Likeness.Repeats(boards));
+        faults.AddRange(Likeness.SharedRoads(boards));
         return faults;
     }
 }

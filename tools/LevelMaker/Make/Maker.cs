@@ -52,14 +52,26 @@ internal static class Maker
                 return r < 0.55 ? PathShape.Straight : r < 0.88 ? PathShape.Turn : PathShape.UTurn;
             }
 
+            // Bulldozers come a third of the way through, so that their rocks stand before vehicles already placed.
+            var bulldozersAt = Enumerable.Range(1, plan.Obstacles.Bulldozers).Select(b => Math.Max(1, plan.Vehicles * b / (plan.Obstacles.Bulldozers + 2))).ToHashSet();
+            var bulldozers = 0;
+
             // On a deep board, vehicles that stand alone are taken off and the board filled up again, twice.
             for (var round = 0; round < (plan.Depth >= 0.7f ? 3 : 1); round++)
             {
                 for (var misses = 0; placer.Vehicles.Count < plan.Vehicles && misses < 3;)
                 {
                     var first = placer.Vehicles.Count == 0;
-                    int Template() => first && timed ? 3 : random.NextDouble() < plan.Trucks ? 1 : 0;
-                    misses = placer.Add(Template, plan.Depth, random.NextDouble() < plan.Hidden, Shape, tries: plan.Level > 8000 ? 400 : 220) ? 0 : misses + 1;
+                    var bulldozer = bulldozers < plan.Obstacles.Bulldozers && placer.Vehicles.Count >= bulldozersAt.Min();
+                    int Template() => first && timed ? 3 : bulldozer ? 2 : random.NextDouble() < plan.Trucks ? 1 : 0;
+                    var added = placer.Add(Template, plan.Depth, random.NextDouble() < plan.Hidden, Shape, plan.Level > 8000 ? 400 : 220, withRock: bulldozer);
+                    if (added && bulldozer)
+                    {
+                        bulldozers++;
+                        bulldozersAt.Remove(bulldozersAt.Min());
+                    }
+
+                    misses = added ? 0 : misses + 1;
                 }
 
                 if (round < 2 && plan.Depth >= 0.7f && (timed ? 0 : placer.DropLoners()) == 0)
@@ -68,12 +80,24 @@ internal static class Maker
                 }
             }
 
-            if (placer.Vehicles.Count < Math.Max(3, plan.Vehicles * 0.85f))
+            if (placer.Vehicles.Count < Math.Max(3, plan.Vehicles * 0.85f) || bulldozers < plan.Obstacles.Bulldozers)
             {
                 continue;
             }
 
-            var board = ToBoard(plan, template, placer.Vehicles);
+            var obstacles = new ObstaclePlacer(net, placer, random, template.scale);
+            obstacles.Rocks();
+            var wanted = plan.Obstacles;
+            var placed = Enumerable.Range(0, wanted.Lights).All(_ => obstacles.Light(wanted.Police)) &&
+                         Enumerable.Range(0, wanted.Mud).All(_ => obstacles.Mud()) &&
+                         Enumerable.Range(0, wanted.Walkers).All(_ => obstacles.Walker());
+            if (!placed)
+            {
+                continue;
+            }
+
+            template.crossings = obstacles.Crossings;
+            var board = ToBoard(plan, template, placer.Vehicles, obstacles.Obstacles);
             if (BoardCheck.Check(board).Count > 0)
             {
                 continue;
@@ -96,9 +120,9 @@ internal static class Maker
 
     private static float Depth(Made made) => made.LongestChain - (10f * made.Free / made.Board.Map.cars.Count);
 
-    private static Board ToBoard(LevelPlan plan, MapPrefabData template, List<Placed> vehicles)
+    private static Board ToBoard(LevelPlan plan, MapPrefabData template, List<Placed> vehicles, List<ObstacleData> obstacles)
     {
-        var map = new MapData();
+        var map = new MapData { obstacles = obstacles };
         var hidden = 0;
         foreach (var v in vehicles)
         {
@@ -115,6 +139,8 @@ internal static class Maker
         map.move = vehicles.Count + hidden + plan.Spare;
         map.isHaveHiddenCar = hidden > 0;
         map.isHaveFireTruck = plan.TimeType != "None" || vehicles.Any(v => v.Template == 3);
+        map.isHaveRock = obstacles.Any(o => o.id == Board.Rock);
+        map.isHavePolice = obstacles.OfType<TrafficLightPoliceData>().Any(o => o.isHavePolice);
         return new Board(plan.Level, template, map);
     }
 
@@ -142,7 +168,7 @@ internal static class Maker
         var file = new JObject
         {
             ["cars"] = cars,
-            ["obstacles"] = new JArray(),
+            ["obstacles"] = new JArray(map.obstacles.Select(Json)),
             ["move"] = map.move,
             ["isHaveRock"] = map.isHaveRock,
             ["isHaveHiddenCar"] = map.isHaveHiddenCar,
@@ -155,6 +181,28 @@ internal static class Maker
     }
 
     private static JObject Json(Vector3Data p) => new() { ["x"] = p.x, ["y"] = p.y, ["z"] = p.z };
+
+    private static JObject Json(ObstacleData o)
+    {
+        var json = new JObject { ["id"] = o.id, ["pos"] = Json(o.pos), ["direction"] = Json(o.direction) };
+        switch (o)
+        {
+            case CitizenData walker:
+                json["distance"] = walker.distance;
+                break;
+            case TrafficLightPoliceData light:
+                json["isHavePolice"] = light.isHavePolice;
+                if (light.policePosition is { } at)
+                {
+                    json["policePosition"] = Json(at);
+                    json["rotationValue"] = light.rotationValue;
+                }
+
+                break;
+        }
+
+        return json;
+    }
 
     private static void Save(string path, JObject json)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RightOfWay.Data;
 using RightOfWay.Gameplay;
 using RightOfWay.LevelMaker.Boards;
 using RightOfWay.LevelMaker.Checks;
@@ -6,7 +7,7 @@ using RightOfWay.LevelMaker.Checks;
 namespace RightOfWay.LevelMaker.Make;
 
 /// <summary>One vehicle as the maker placed it.</summary>
-internal sealed record Placed(int Template, Body Body, List<Vector2> Path, List<Body> Sweep, bool Hidden)
+internal sealed record Placed(int Template, Body Body, List<Vector2> Path, List<Body> Sweep, bool Hidden, Body? Rock = null)
 {
     /// <summary>The vehicles that stand in its way and must leave before it, by index.</summary>
     public HashSet<int> Blockers { get; } = [];
@@ -37,11 +38,15 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
     /// vehicles out of each other's way, 1 puts each in the way of as many as it can). False when none fits.
     /// </summary>
     public bool Add(Func<int> template, float depth, bool hidden, Func<PathShape> shape, int tries = 220)
+        => Add(template, depth, hidden, shape, tries, withRock: false);
+
+    /// <summary>The same, and a bulldozer drawn gets a rock on its way, which it takes away when it leaves.</summary>
+    public bool Add(Func<int> template, float depth, bool hidden, Func<PathShape> shape, int tries, bool withRock)
     {
         (Placed Vehicle, List<int> Blocks, float Score)? best = null;
         for (var t = 0; t < tries; t++)
         {
-            if (Candidate(template(), shape(), hidden, depth) is not { } c)
+            if (Candidate(template(), shape(), hidden, depth, withRock) is not { } c)
             {
                 continue;
             }
@@ -123,7 +128,7 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
         return chain;
     }
 
-    private (Placed Vehicle, List<int> Blocks)? Candidate(int template, PathShape shape, bool hidden, float depth)
+    private (Placed Vehicle, List<int> Blocks)? Candidate(int template, PathShape shape, bool hidden, float depth, bool withRock)
     {
         var road = net.Roads[random.Next(net.Roads.Count)];
         var (low, high) = Visible(road);
@@ -162,7 +167,7 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
         }
 
         var body = Body.Of(template, centre, heading, scale);
-        if (BoardCheck.OutsideFreeBand(body, scale, _toClip) is not null || Vehicles.Any(v => v.Body.Grown(Gap / 2).Overlaps(body.Grown(Gap / 2))))
+        if (BoardCheck.OutsideFreeBand(body, scale, _toClip) is not null || Vehicles.Any(v => v.Body.Grown(Gap / 2).Overlaps(body.Grown(Gap / 2))) || Rocks.Any(r => r.Grown(Gap).Overlaps(body)))
         {
             return null;
         }
@@ -175,22 +180,36 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
 
         var sweep = OnBoard(Boards.Sweep.Along(body, path, Step * scale)).ToList();
 
-        // Its own way must be free of every vehicle already standing: they are all still there when it leaves.
+        // Its own way must be free of every vehicle already standing, and of their rocks: they are all still
+        // there when it leaves.
         foreach (var v in Vehicles)
         {
-            if (sweep.Any(b => b.Overlaps(v.Body)))
+            if (sweep.Any(b => b.Overlaps(v.Body)) || (v.Rock is { } r && sweep.Any(b => b.Overlaps(r.Grown(Gap)))))
+            {
+                return null;
+            }
+        }
+
+        Body? rock = null;
+        if (withRock && template == GameConstant.ID_BULLDOZER - 1)
+        {
+            rock = RockOn(path, halfLength);
+            if (rock is null)
             {
                 return null;
             }
         }
 
         // Where it stands in another's way, that one's arrow line must run into it too, or the bump is unfair.
+        // A rock shuts in the same way: those it stands before wait for the bulldozer.
         var blocks = new List<int>();
         for (var i = 0; i < Vehicles.Count; i++)
         {
-            if (Vehicles[i].Sweep.Any(b => b.Overlaps(body)))
+            var byBody = Vehicles[i].Sweep.Any(b => b.Overlaps(body));
+            var byRock = rock is { } stone && Vehicles[i].Template != GameConstant.ID_BULLDOZER - 1 && Vehicles[i].Sweep.Any(b => b.Overlaps(stone));
+            if (byBody || byRock)
             {
-                if (!body.CrossedBy(Vehicles[i].Path))
+                if ((byBody && !body.CrossedBy(Vehicles[i].Path)) || (byRock && !rock!.Value.CrossedBy(Vehicles[i].Path)))
                 {
                     return null;
                 }
@@ -199,7 +218,40 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
             }
         }
 
-        return (new Placed(template, body, path, sweep, hidden), blocks);
+        return (new Placed(template, body, path, sweep, hidden, rock), blocks);
+    }
+
+    /// <summary>The rocks the bulldozers take away.</summary>
+    public IEnumerable<Body> Rocks => Vehicles.Where(v => v.Rock is not null).Select(v => v.Rock!.Value);
+
+    /// <summary>
+    /// A place for a rock on a bulldozer's way, a little ahead of it and in view: on no vehicle, and on no
+    /// other bulldozer's line, so that each bulldozer takes exactly its own rock.
+    /// </summary>
+    private Body? RockOn(List<Vector2> path, float halfLength)
+    {
+        var heading = Vector2.Normalize(path[1] - path[0]);
+        for (var t = 0; t < 12; t++)
+        {
+            var ahead = halfLength + ((0.45f + (float)(random.NextDouble() * 3)) * scale);
+            if (ahead > Vector2.Distance(path[0], path[1]) - (0.3f * scale))
+            {
+                continue;
+            }
+
+            var at = path[0] + (heading * ahead);
+            var rock = new Body(at, heading, 0.2f * scale, 0.2f * scale);
+            if (!InView(at) || Vehicles.Any(v => v.Body.Grown(Gap).Overlaps(rock)) ||
+                Vehicles.Any(v => v.Template == GameConstant.ID_BULLDOZER - 1 && rock.Grown(Gap).CrossedBy(v.Path)) ||
+                Rocks.Any(r => r.Grown(Gap).Overlaps(rock)))
+            {
+                continue;
+            }
+
+            return rock;
+        }
+
+        return null;
     }
 
     /// <summary>The places of a sweep until it has left the screen for good; those beyond meet nothing.</summary>
@@ -218,6 +270,15 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
     // The part of the board where vehicles may stand, a little wider than the free band of the screen.
     private static readonly Vector2 ViewLow = new(-3.4f, -4.4f);
     private static readonly Vector2 ViewHigh = new(3.4f, 5.4f);
+
+    /// <summary>Whether a footprint shows wholly in the part of the screen that the interface leaves free.</summary>
+    public bool InFreeBand(Body body) => BoardCheck.OutsideFreeBand(body, scale, _toClip) is null;
+
+    /// <summary>Whether a point lies where vehicles and obstacles may stand.</summary>
+    public bool Visible(Vector2 p) => InView(p);
+
+    /// <summary>Whether a footprint of half size <paramref name="half"/> at a point of a road reaches into a junction.</summary>
+    public bool NearJunction(Road road, Vector2 at, float half) => InJunction(road, Vector2.Dot(at - road.From, road.Direction), half);
 
     private bool InView(Vector2 p) => p.X >= ViewLow.X * scale && p.X <= ViewHigh.X * scale && p.Y >= ViewLow.Y * scale && p.Y <= ViewHigh.Y * scale;
 

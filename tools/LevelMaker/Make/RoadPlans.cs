@@ -25,7 +25,7 @@ internal static class RoadPlans
     /// <summary>About how many vehicles a family's busiest plan holds while every rule is kept.</summary>
     public static int Holds(PlanKind kind) => kind switch
     {
-        PlanKind.Ring => 10,
+        PlanKind.Ring => 8,
         PlanKind.OffsetGrid => 14,
         PlanKind.Tees => 18,
         PlanKind.Crossroads => 26,
