@@ -8,7 +8,7 @@ namespace RightOfWay.LevelMaker.Tables;
 /// ones, which comes at level 26 + 15j at the soonest. Each is priced at a share of what ordinary play pays over the
 /// levels between two openings of its kind, so a player who buys every challenge as it opens spends about
 /// nine tenths of the coins: six tenths on the hard ladder, three on the super-hard one. With the shipped tables
-/// the hard prices rise from 280 to 490 coins (three to four levels' pay each) and the super-hard ones from 460 to 710.
+/// the hard prices rise from 280 to 490 coins (about three levels' pay each) and the super-hard ones from 460 to 710.
 /// Challenge wins pay boosters and league trophies; coins would not be paid, so no row holds any.
 /// </summary>
 internal static class ChallengeTables
