@@ -136,10 +136,7 @@ public sealed class BoosterFlowTests
     public void Level_ten_introduces_the_airship_on_its_button_and_the_armed_airship_lifts_a_vehicle()
     {
         using var game = Start("record CurrentLevel 10", "record Helicopter 1");
-        game.Do("wait 3");
-        game.Do("tap PlayGame");
-        game.Do("wait 2");
-        var introduced = game.State();
+        var introduced = PlayFromHome(game);
         Assert.Equal(["PopupUnlockElement"], Popups(introduced));
         Assert.Contains("Airship", Texts(introduced));
 
@@ -179,12 +176,18 @@ public sealed class BoosterFlowTests
     /// <summary>From the home screen into the boss level; its intro stands.</summary>
     private static JObject Boss(PlaytestSession game)
     {
+        var state = PlayFromHome(game);
+        Assert.Equal(["PopupBossLevel"], Popups(state));
+        return state;
+    }
+
+    /// <summary>From the home screen into the current level, as the player's Play button takes it.</summary>
+    private static JObject PlayFromHome(PlaytestSession game)
+    {
         game.Do("wait 3");
         game.Do("tap PlayGame");
         game.Do("wait 2");
-        var state = game.State();
-        Assert.Equal(["PopupBossLevel"], Popups(state));
-        return state;
+        return game.State();
     }
 
     /// <summary>Presses a button that asks for a rewarded advertisement and watches it to the end.</summary>

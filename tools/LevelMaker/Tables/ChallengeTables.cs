@@ -15,7 +15,6 @@ internal static class ChallengeTables
 {
     public const double HardShare = 0.6;
     public const double SuperHardShare = 0.3;
-    public const int Trophy = 4;
 
     public static int HardOpens(int i) => GameConstant.LEVEL_TO_UNLOCK_CHALLENGE + (i * GameConstant.LEVEL_SPACE_BETWEEN_CHALLENGE_HARD);
 
@@ -37,7 +36,7 @@ internal static class ChallengeTables
             [
                 RewardTables.Item(i % 2 == 0 ? RewardTables.Hint : RewardTables.Helicopter, 1 + (i / 15)),
                 .. i % 3 == 2 ? [RewardTables.Item(i % 2 == 0 ? RewardTables.Helicopter : RewardTables.Hint, 1)] : Array.Empty<RewardDetailConfig>(),
-                RewardTables.Item(Trophy, 40 + (5 * (i / 5))),
+                RewardTables.Item(GameConstant.TROPHY_REWARD_ID, 40 + (5 * (i / 5))),
             ],
         });
         var superHard = Enumerable.Range(0, LevelPlan.SuperHardLevels).Select(j => new ChallengeData
@@ -48,7 +47,7 @@ internal static class ChallengeTables
             [
                 RewardTables.Item(RewardTables.Hint, 1 + (j / 5)),
                 RewardTables.Item(RewardTables.Helicopter, 1 + (j / 5)),
-                RewardTables.Item(Trophy, 80 + (10 * (j / 3))),
+                RewardTables.Item(GameConstant.TROPHY_REWARD_ID, 80 + (10 * (j / 3))),
             ],
         });
         return ([.. hard], [.. superHard]);

@@ -5,10 +5,10 @@ namespace RightOfWay.LevelMaker.Tables;
 /// <summary>The reward bundles and the tables of the daily quest, the login reward, the wheel, the race and the league.</summary>
 internal static class RewardTables
 {
-    public const int Hint = 0;
-    public const int Helicopter = 1;
-    public const int Coin = 2;
-    public const int SpinTicket = 3;
+    public const int Hint = GameConstant.HINT_REWARD_ID;
+    public const int Helicopter = GameConstant.HELICOPTER_REWARD_ID;
+    public const int Coin = GameConstant.COIN_REWARD_ID;
+    public const int SpinTicket = GameConstant.SPIN_TICKET_REWARD_ID;
 
     public const int LeagueTiers = 6;
     public const int LeaguePlaces = 100;
