@@ -88,7 +88,7 @@ public sealed class BoosterFlowTests
     [Fact]
     public void The_first_boss_level_is_free_and_played_at_once()
     {
-        using var game = Start("record CurrentLevel 5");
+        using var game = Start("record CurrentLevel 15", "pref IS_FIRST_SHOW_UNLOCK_HINT true");
         var intro = Boss(game);
         Assert.Contains("OnPlay", Buttons(intro));
         Assert.DoesNotContain("OnSkip", Buttons(intro));
@@ -98,13 +98,13 @@ public sealed class BoosterFlowTests
         game.Do("wait 1");
         Assert.Empty(Popups(game.State()));
         game.Do("solve");
-        Assert.Equal(6, (int)game.State()["record"]!["CurrentLevel"]!);
+        Assert.Equal(16, (int)game.State()["record"]!["CurrentLevel"]!);
     }
 
     [Fact]
-    public void A_later_boss_level_starts_after_an_advertisement_and_then_introduces_the_airship_on_its_button()
+    public void A_later_boss_level_starts_after_an_advertisement_and_then_introduces_the_hint_on_its_button()
     {
-        using var game = Start("pref IS_FIRST_PLAY_LEVEL_BOSS true", "record CurrentLevel 10", "record Helicopter 1");
+        using var game = Start("pref IS_FIRST_PLAY_LEVEL_BOSS true", "record CurrentLevel 25", "record Hint 1");
         var intro = Boss(game);
         Assert.Contains("OnSkip", Buttons(intro));
 
@@ -118,6 +118,25 @@ public sealed class BoosterFlowTests
         WatchFor(game, "OnPlay");
         game.Do("wait 1");
         var introduced = game.State();
+        Assert.Equal(["PopupUnlockElement"], Popups(introduced));
+        Assert.Contains("Hint", Texts(introduced));
+
+        // The highlighted button closes the introduction and shows the hint.
+        game.Do("tap Hint");
+        game.Do("wait 0.5");
+        Assert.Contains("Tap anywhere to see the hint!", Texts(game.State()));
+        Assert.Equal(0, (int)game.State()["record"]!["Hint"]!);
+        game.Do("tap-car 2");
+        game.Do("wait 1.5");
+        game.Do("solve");
+        Assert.Equal(26, (int)game.State()["record"]!["CurrentLevel"]!);
+    }
+
+    [Fact]
+    public void Level_ten_introduces_the_airship_on_its_button_and_the_armed_airship_lifts_a_vehicle()
+    {
+        using var game = Start("record CurrentLevel 10", "record Helicopter 1");
+        var introduced = PlayFromHome(game);
         Assert.Equal(["PopupUnlockElement"], Popups(introduced));
         Assert.Contains("Airship", Texts(introduced));
 
@@ -146,7 +165,7 @@ public sealed class BoosterFlowTests
     }
 
     [Fact]
-    public void Playing_on_from_the_start_passes_the_introduction_of_level_four_and_the_free_first_boss_by_presses()
+    public void Playing_on_from_the_start_passes_the_lessons_and_the_introduction_of_level_four_by_presses()
     {
         using var game = new PlaytestSession("--now", "2027-01-04T10:00:00");
         var reached = game.Do("play-to 6");
@@ -157,12 +176,18 @@ public sealed class BoosterFlowTests
     /// <summary>From the home screen into the boss level; its intro stands.</summary>
     private static JObject Boss(PlaytestSession game)
     {
+        var state = PlayFromHome(game);
+        Assert.Equal(["PopupBossLevel"], Popups(state));
+        return state;
+    }
+
+    /// <summary>From the home screen into the current level, as the player's Play button takes it.</summary>
+    private static JObject PlayFromHome(PlaytestSession game)
+    {
         game.Do("wait 3");
         game.Do("tap PlayGame");
         game.Do("wait 2");
-        var state = game.State();
-        Assert.Equal(["PopupBossLevel"], Popups(state));
-        return state;
+        return game.State();
     }
 
     /// <summary>Presses a button that asks for a rewarded advertisement and watches it to the end.</summary>

@@ -136,13 +136,7 @@ public sealed class MapAdvanceTests
         game.Do("tap-car 0");
         game.Do("wait 1.5");
         game.Do("tap-car 1");
-        game.Do("wait 8");
-
-        // Level 9 hands out a journey gift first.
-        game.Do("tap ClaimReward");
-        game.Do("wait 6");
-        game.Do("tap OnNoThanks");
-        game.Do("wait 4");
+        game.Do("wait 12");
         var home = game.State();
         Assert.Equal("Home", (string?)home["scene"]);
         Assert.Equal(10, (int)home["record"]!["CurrentLevel"]!);

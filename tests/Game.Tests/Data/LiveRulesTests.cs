@@ -180,7 +180,7 @@ public sealed class LiveRulesTests
     [Theory]
     [InlineData("", 70, 3)]
     [InlineData("", 30, 1)]
-    [InlineData("", 359, 1)]
+    [InlineData("", 261, 1)]
     [InlineData("[{\"themeid\":0,\"levels\":\"[1,20];[61,80]\"},{\"themeid\":1,\"levels\":\"[21,60]\"}]", 70, 0)]
     [InlineData("[{\"themeid\":0,\"levels\":\"[1,20];[61,80]\"},{\"themeid\":1,\"levels\":\"[21,60]\"}]", 30, 1)]
     [InlineData("[{\"themeid\":1,\"levels\":\"[1,20]\"},{\"themeid\":3,\"levels\":\"\"}]", 50, 3)]

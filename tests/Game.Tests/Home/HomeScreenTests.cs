@@ -11,8 +11,8 @@ public sealed class HomeScreenTests
     [Theory]
     [InlineData(4, PlayMode.Normal, -1)]
     [InlineData(3, PlayMode.Normal, 0)]
-    [InlineData(15, PlayMode.Boss, 2)]
-    [InlineData(5, PlayMode.Boss, -1)]
+    [InlineData(13, PlayMode.Normal, 2)]
+    [InlineData(15, PlayMode.Boss, -1)]
     public void Play_hands_the_level_its_mode_and_its_journey_gift_to_the_gameplay_scene(int level, PlayMode mode, int giftId)
     {
         using var stage = new HomeStage(level);

@@ -21,7 +21,7 @@ public sealed class LevelMapTests
         var map = stage.Map;
 
         Assert.Equal(ConfigManager.Instance!.GetLevelData().Count, map.ListData.Count);
-        Assert.Equal(360, map.ListData[0].level);
+        Assert.Equal(ConfigManager.Instance.GetLevelData().Keys.Max(), map.ListData[0].level);
         Assert.Equal(stage.ScrollY, map.ScrollPositionOf(24), 1);
 
         var cell = stage.Cell(24)!;
@@ -54,18 +54,21 @@ public sealed class LevelMapTests
     [Fact]
     public void A_journey_gift_shows_until_its_level_is_won_and_badges_alternate_sides()
     {
-        // Gifts stand on levels 3, 9, 15, 21 and every sixth level after.
+        // Gifts stand on levels 3, 8, 13, 18 and every fifth level after.
         using var stage = new HomeStage(3);
         Assert.True(stage.Cell(3)!._reward.ActiveSelf && stage.Cell(3)!._imgGift.ActiveSelf);
 
         var scroll = stage.Map._scroller.Scroll;
-        scroll.Offset = scroll.Offset with { Y = stage.Map.ScrollPositionOf(11) };
+        scroll.Offset = scroll.Offset with { Y = stage.Map.ScrollPositionOf(10) };
         stage.Game.Step();
-        var (high, low) = (stage.Cell(15)!, stage.Cell(9)!);
+        var (high, low) = (stage.Cell(13)!, stage.Cell(8)!);
         Assert.True(high._reward.ActiveSelf && low._reward.ActiveSelf);
         Assert.False(stage.Cell(12)!._reward.ActiveSelf);
-        Assert.NotEqual(high.isRewardRight, low.isRewardRight);
-        foreach (var cell in new[] { high, low })
+
+        // Level 11 below the gift of 13 carries the lucky wheel's badge: neighbouring badges take opposite sides.
+        var wheel = stage.Cell(11)!;
+        Assert.NotEqual(high.isRewardRight, wheel.isRewardRight);
+        foreach (var cell in new[] { high, wheel, low })
         {
             var side = cell.isRewardRight ? (LevelCellView.RewardOffset, -1f) : (-LevelCellView.RewardOffset, 1f);
             Assert.Equal(side, (cell._reward.GetComponent<UiRect>()!.AnchoredPosition.X, cell._reward.LocalScale.X));
@@ -134,8 +137,8 @@ public sealed class LevelMapTests
 
         Assert.False(QorvaGameStatics.IsAnimationLevelHome);
         Assert.False(stage.Home.BlockUI.ActiveSelf);
-        // So high up the list stops at its top.
-        Assert.Equal(0, stage.ScrollY, 1);
+        // The coming-soon rows stand above it.
+        Assert.Equal(stage.Map.ScrollPositionOf(last), stage.ScrollY, 1);
         Assert.Same(stage.Cell(last)!.Node, stage.Map._car.Node.Parent);
     }
 
