@@ -13,8 +13,10 @@ internal static class Program
     private const string Usage = """
         usage: LevelMaker check [--content DIR]
                LevelMaker make [--out DIR] [--from N] [--to M]
+               LevelMaker tables [--out DIR]
           check   checks every board of the shipped content (or of DIR, whose files win) against the rules
           make    makes the main levels N to M (all by default) and the challenges, into DIR (default: content)
+          tables  writes the configuration tables into DIR/Config (default: content)
         """;
 
     private static int Main(string[] args)
@@ -65,6 +67,10 @@ internal static class Program
                 return faults.Count == 0 ? 0 : 1;
             case "make":
                 return Make(output, from, to);
+            case "tables":
+                Tables.TableMaker.Write(output);
+                Console.WriteLine($"tables written into {Path.Combine(output, "Config")}");
+                return 0;
             default:
                 Console.Error.WriteLine($"unknown command '{args[0]}'\n{Usage}");
                 return 2;
