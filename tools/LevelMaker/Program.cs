@@ -14,9 +14,11 @@ internal static class Program
         usage: LevelMaker check [--content DIR]
                LevelMaker make [--out DIR] [--from N] [--to M]
                LevelMaker tables [--out DIR]
+               LevelMaker curve [--content DIR] [--out FILE]
           check   checks every board of the shipped content (or of DIR, whose files win) against the rules
           make    makes the main levels N to M (all by default) and the challenges, into DIR (default: content)
           tables  writes the configuration tables into DIR/Config (default: content)
+          curve   reads every board's depth and draws the difficulty curve (default: docs/difficulty.png)
         """;
 
     private static int Main(string[] args)
@@ -67,6 +69,13 @@ internal static class Program
                 return faults.Count == 0 ? 0 : 1;
             case "make":
                 return Make(output, from, to);
+            case "curve":
+                var depths = Board.Levels().Select(l => (l, Depth.Of(Board.Read(l)))).ToList();
+                var picture = output == "content" ? Path.Combine("docs", "difficulty.png") : output;
+                Curve.Draw(depths, picture);
+                var late = depths.Where(d => d.l is >= 50 and < 8000).Select(d => d.Item2).ToList();
+                Console.WriteLine($"{picture}: from level 50, median longest chain {Median(late.Select(d => (float)d.LongestChain))}, median free share {Median(late.Select(d => (float)d.Free / d.Vehicles)):0.00}");
+                return 0;
             case "tables":
                 Tables.TableMaker.Write(output);
                 Console.WriteLine($"tables written into {Path.Combine(output, "Config")}");
@@ -102,28 +111,34 @@ internal static class Program
         plans = [.. plans.Where(p => (p.Level >= from && p.Level <= to) || (p.Level > LevelPlan.MainLevels && to >= LevelPlan.MainLevels))];
         var failed = 0;
         var made = new Made?[plans.Count];
-        Parallel.For(0, plans.Count, i => made[i] = Maker.Make(plans[i]));
+        var done = 0;
+        Parallel.For(0, plans.Count, i =>
+        {
+            made[i] = Maker.Make(plans[i]);
+            Console.Error.Write($"\r{Interlocked.Increment(ref done)} of {plans.Count} levels made");
+        });
+        Console.Error.WriteLine();
 
         // A plan of roads that holds no fair board of the level's size gives way to another family, still
-        // different from its neighbours'. One at a time, so that the outcome never hangs on timing.
-        for (var i = 0; i < plans.Count; i++)
+        // different from its neighbours' first plans. A failed level takes the families in an order of its own, so
+        // two failed neighbours do not land on the same one.
+        var firstPlans = plans.ToArray();
+        var failedAt = Enumerable.Range(0, plans.Count).Where(i => made[i] is null).ToList();
+        Parallel.ForEach(failedAt, i =>
         {
-            if (made[i] is not null)
+            var neighbours = new[] { i > 0 ? firstPlans[i - 1].Roads : (PlanKind?)null, i + 1 < firstPlans.Length ? firstPlans[i + 1].Roads : null };
+            var others = Enum.GetValues<PlanKind>().Where(k => k != firstPlans[i].Roads && !neighbours.Contains(k)).OrderByDescending(RoadPlans.Holds).ToList();
+            for (var k = 0; k < others.Count; k++)
             {
-                continue;
-            }
-
-            var neighbours = new[] { i > 0 ? plans[i - 1].Roads : (PlanKind?)null, i + 1 < plans.Count ? plans[i + 1].Roads : null };
-            foreach (var kind in Enum.GetValues<PlanKind>().Where(k => k != plans[i].Roads && !neighbours.Contains(k)).OrderByDescending(RoadPlans.Holds))
-            {
-                if (Maker.Make(plans[i] with { Roads = kind }) is { } other)
+                var kind = others[(k + i) % others.Count];
+                if (Maker.Make(firstPlans[i] with { Roads = kind }) is { } other)
                 {
                     plans[i] = other.Plan;
                     made[i] = other;
                     break;
                 }
             }
-        }
+        });
         for (var i = 0; i < plans.Count; i++)
         {
             var plan = plans[i];
@@ -140,5 +155,11 @@ internal static class Program
         }
 
         return failed == 0 ? 0 : 1;
+    }
+
+    private static float Median(IEnumerable<float> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? 0 : sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
     }
 }

@@ -197,9 +197,15 @@ public sealed partial class GameDriver
     /// </summary>
     private static bool WayOpenNow(CarController car)
     {
-        car.BlockersOnPath(_blockers);
+        // The bulldozer's own block test passes over obstacles, but a red light catches it all the same.
+        car.ThingsOnPath(_blockers);
         foreach (var (node, distance) in _blockers)
         {
+            if (car is CarRockController && node.GetComponent<RockObstacle>() is not null)
+            {
+                continue;
+            }
+
             // A rock on a bulldozer's blade is still on its way out; once every vehicle stands, one in the way is
             // the board's fault.
             var other = node.GetComponent<CarController>();
@@ -231,6 +237,15 @@ public sealed partial class GameDriver
             }
         }
 
+        // Nor a vehicle still on its way out along the same road, which mud may slow in front of it.
+        foreach (var other in GameplayManager.Instance?.Cars ?? [])
+        {
+            if (other != car && other.IsMoving && Near(other.Node.WorldPosition, car.PathPoints, 0.7f * (GameplayManager.Instance?.MapScale ?? 1)))
+            {
+                return false;
+            }
+        }
+
         // Nor may a walker be on its way across the vehicle's path.
         foreach (var walker in GameplayManager.Instance?.Citizens ?? [])
         {
@@ -241,6 +256,23 @@ public sealed partial class GameDriver
         }
 
         return true;
+    }
+
+    private static bool Near(Vector3 p, IReadOnlyList<Vector3> path, float distance)
+    {
+        var at = new Vector2(p.X, p.Y);
+        for (var k = 0; k + 1 < path.Count; k++)
+        {
+            var a = new Vector2(path[k].X, path[k].Y);
+            var ab = new Vector2(path[k + 1].X, path[k + 1].Y) - a;
+            var t = Math.Clamp(Vector2.Dot(at - a, ab) / MathF.Max(1e-9f, ab.LengthSquared()), 0, 1);
+            if (Vector2.Distance(at, a + (ab * t)) <= distance)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool AnyInFlight(CarController except)

@@ -29,14 +29,18 @@ public sealed partial class GameDriver
 
         var limit = _runtime.Time + (PlayToSecondsPerLevel * Math.Max(1, target - from + 1));
         var levels = 0;
+        var steps = 0;
+        var stepLimit = (long)(limit - _runtime.Time) * _options.Fps * 2;
         while (DataGameSave.data.CurrentLevel < target || _runtime.Scenes.Active == nameof(SceneName.Loading))
         {
-            if (_runtime.Time > limit)
+            // Counted in steps too: a screen that stops the game's time would otherwise hold the loop for ever.
+            if (_runtime.Time > limit || ++steps > stepLimit)
             {
-                throw new InvalidOperationException($"Still at level {DataGameSave.data.CurrentLevel} after {PlayToSecondsPerLevel} s a level.");
+                throw new InvalidOperationException($"Still at level {DataGameSave.data.CurrentLevel} after {PlayToSecondsPerLevel} s a level (scene {_runtime.Scenes.Active}, popups: {string.Join(", ", VisiblePopups())}, animating: {QorvaGameStatics.IsAnimating}).");
             }
 
-            if (QorvaGameStatics.IsAnimating)
+            // An advertisement card stops the game's time, and with it any animation behind it: close it first.
+            if (QorvaGameStatics.IsAnimating && !VisiblePopups().Contains("Advertisement"))
             {
                 Frames(1);
                 continue;

@@ -18,7 +18,7 @@ internal sealed record Made(LevelPlan Plan, Board Board, int LongestChain, int F
 /// </summary>
 internal static class Maker
 {
-    private const int Attempts = 400;
+    private const int Attempts = 160;
 
     /// <summary>
     /// The road plan of a level: a family that holds the board's vehicles and differs from the level

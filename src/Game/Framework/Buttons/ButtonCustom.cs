@@ -36,6 +36,9 @@ public sealed class ButtonCustom : Component, IPointerDownHandler, IPointerUpHan
 
     public bool isMoveEnter;
 
+    /// <summary>Takes presses while an interface animation runs: for overlays that stand outside the game's own screens.</summary>
+    public bool IgnoresAnimating;
+
     public Tween? tween;
 
     public Sequence? _Sequence;
@@ -210,7 +213,7 @@ public sealed class ButtonCustom : Component, IPointerDownHandler, IPointerUpHan
             }
         }
 
-        if (!isMoveEnter || QorvaGameStatics.IsAnimating)
+        if (!isMoveEnter || (QorvaGameStatics.IsAnimating && !IgnoresAnimating))
         {
             return;
         }

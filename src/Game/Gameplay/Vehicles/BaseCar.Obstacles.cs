@@ -49,6 +49,23 @@ public partial class BaseCar : ITriggerHandler
         }
     }
 
+    /// <summary>
+    /// Everything on the path that could stop or harm the vehicle now, with its distance along the path: the
+    /// vehicles not on their way out and every obstacle, the ones the bulldozer's block test passes over too.
+    /// </summary>
+    public void ThingsOnPath(List<(Node Node, float Distance)> found)
+    {
+        found.Clear();
+        foreach (var (hit, along) in HitsAlongPath(_isOnBoard))
+        {
+            var node = hit.Collider.Node;
+            if (node.GetComponent<CarController>() is { IsSolved: false } || node.GetComponent<BaseObstacle>() is not null)
+            {
+                found.Add((node, along));
+            }
+        }
+    }
+
     /// <summary>Every collider that a ray along each segment of the path meets, with its distance along the whole path.</summary>
     protected IEnumerable<(RayHit Hit, float Along)> HitsAlongPath(Func<Collider, bool> filter)
     {

@@ -47,9 +47,14 @@ public partial class BaseCar : Component
     protected bool _isOutArea;
     protected bool _isMireCollision;
     private readonly Func<Collider, bool> _isOtherCar;
+    private readonly Func<Collider, bool> _isOnBoard;
     private readonly List<(Node Node, float Distance)> _blockers = [];
 
-    public BaseCar() => _isOtherCar = c => c.Node != Node && CanBlock(c.Node);
+    public BaseCar()
+    {
+        _isOtherCar = c => c.Node != Node && CanBlock(c.Node);
+        _isOnBoard = c => c.Node != Node;
+    }
 
     public bool IsRevert => _isRevert;
 

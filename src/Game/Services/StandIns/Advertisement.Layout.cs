@@ -22,6 +22,16 @@ public sealed partial class Advertisement
                 Body("Right of Way: free the roads, one tap at a time!"),
                 status,
                 Button(Tone.Green, "PLAY", card.OnClickCard))).SetParent(top);
+
+        // The card stops the game's time, so a popup caught opening under it keeps the animating flag until the
+        // card is gone: the card's own buttons must not wait for that flag.
+        var buttons = new List<ButtonCustom>();
+        top.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+        {
+            button.IgnoresAnimating = true;
+        }
+
         return card;
     }
 }
