@@ -12,6 +12,9 @@ internal static class Sweep
 {
     private const float TurnStart = 0.3f;
 
+    /// <summary>How far apart, at board scale 1, the places of a sweep lie: finer than any body is thin.</summary>
+    public const float Step = 0.08f;
+
     public static IEnumerable<Body> Along(Body start, IReadOnlyList<Vector2> path, float step)
     {
         for (var k = 0; k + 1 < path.Count; k++)

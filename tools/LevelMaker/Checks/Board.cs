@@ -65,6 +65,11 @@ public sealed record Board(int Level, MapPrefabData Template, MapData Map)
     public const int Rock = 2;
     public const int Mud = 3;
 
+    /// <summary>Half the size of a rock's round, of a mud patch and of a light's trigger, at board scale 1.</summary>
+    public const float RockHalf = ObstacleTemplates.RockSize / 2;
+    public const float MudHalf = 0.3f;
+    public const float LightHalf = 0.28f;
+
     /// <summary>
     /// The ground an obstacle takes: a rock's round, the mud's patch, a light's trigger on the lane, and for a
     /// walker the whole strip it walks along, out and back.
@@ -76,9 +81,9 @@ public sealed record Board(int Level, MapPrefabData Template, MapData Map)
         facing = facing.LengthSquared() > 1e-9f ? Vector2.Normalize(facing) : Vector2.UnitY;
         return o.id switch
         {
-            Rock => new Boards.Body(at, facing, 0.2f * Scale, 0.2f * Scale),
-            Mud => new Boards.Body(at, facing, 0.3f * Scale, 0.3f * Scale),
-            Light => new Boards.Body(at, facing, 0.28f * Scale, 0.28f * Scale),
+            Rock => new Boards.Body(at, facing, RockHalf * Scale, RockHalf * Scale),
+            Mud => new Boards.Body(at, facing, MudHalf * Scale, MudHalf * Scale),
+            Light => new Boards.Body(at, facing, LightHalf * Scale, LightHalf * Scale),
             _ => new Boards.Body(at + (facing * (o is CitizenData c ? c.distance : 0) / 2), facing, 0.14f * Scale, (((o as CitizenData)?.distance ?? 0) / 2) + (0.33f * Scale)),
         };
     }

@@ -24,7 +24,6 @@ internal static class BoardCheck
     public const float FreeBottom = 765;
     public const float FreeSide = 6;
 
-    private const float Step = 0.08f;
     private const float Gap = 0.03f;
 
     public static List<Fault> Check(Board board)
@@ -156,7 +155,7 @@ internal static class BoardCheck
             }
 
             var touches = false;
-            foreach (var place in Sweep.Along(bodies[i], paths[i], Step * board.Scale))
+            foreach (var place in Sweep.Along(bodies[i], paths[i], Sweep.Step * board.Scale))
             {
                 if (place.Overlaps(bodies[j]))
                 {
@@ -245,7 +244,7 @@ internal static class BoardCheck
                     continue;
                 }
 
-                if (!Sweep.Along(bodies[i], paths[i], Step * board.Scale).Any(b => b.Overlaps(footprints[o])))
+                if (!Sweep.Along(bodies[i], paths[i], Sweep.Step * board.Scale).Any(b => b.Overlaps(footprints[o])))
                 {
                     continue;
                 }

@@ -6,7 +6,6 @@ namespace RightOfWay.LevelMaker.Checks;
 /// <summary>How hard a board is: its longest chain of vehicles that must wait for one another, and how many are free at the start.</summary>
 internal sealed record Depth(int Vehicles, int LongestChain, int Free)
 {
-    private const float Step = 0.08f;
 
     /// <summary>
     /// Reads the depth off a board: a vehicle waits for every vehicle whose body its way runs into, and for
@@ -16,7 +15,7 @@ internal sealed record Depth(int Vehicles, int LongestChain, int Free)
     {
         var n = board.Map.cars.Count;
         var bodies = Enumerable.Range(0, n).Select(board.BodyOf).ToArray();
-        var sweeps = Enumerable.Range(0, n).Select(i => Sweep.Along(bodies[i], board.Path(i), Step * board.Scale).ToList()).ToArray();
+        var sweeps = Enumerable.Range(0, n).Select(i => Sweep.Along(bodies[i], board.Path(i), Sweep.Step * board.Scale).ToList()).ToArray();
         var rocks = board.Map.obstacles.Where(o => o.id == Board.Rock).Select(board.FootprintOf).ToList();
         var takers = rocks.Select(r => Enumerable.Range(0, n).Where(i => board.TemplateOf(i) == GameConstant.ID_BULLDOZER - 1 && r.CrossedBy(board.Path(i))).DefaultIfEmpty(-1).Max()).ToList();
         var waitsFor = new List<int>[n];

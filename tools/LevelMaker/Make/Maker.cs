@@ -144,9 +144,11 @@ internal static class Maker
         return new Board(plan.Level, template, map);
     }
 
-    private static Vector3Data Point(Vector2 p) => new() { x = Round(p.X), y = Round(p.Y), z = 0 };
+    /// <summary>A board point as the level file writes it, to the hundredth.</summary>
+    internal static Vector3Data Point(Vector2 p) => new() { x = Round(p.X), y = Round(p.Y), z = 0 };
 
-    private static float Round(float v) => MathF.Round(v * 100) / 100 + 0f;
+    // Adding zero turns a -0 into 0, which would otherwise be written as "-0".
+    internal static float Round(float v) => (MathF.Round(v * 100) / 100) + 0f;
 
     /// <summary>Writes a board's level file and template into a content folder, in the shipped layout.</summary>
     public static void Write(Board board, string content)

@@ -27,7 +27,7 @@ internal sealed class ObstaclePlacer(RoadNet net, Placer placer, Random random, 
             if (v.Rock is { } rock)
             {
                 _taken.Add(rock);
-                Obstacles.Add(new ObstacleData { id = Board.Rock, pos = Point(rock.Centre), direction = Point(v.Body.Heading) });
+                Obstacles.Add(new ObstacleData { id = Board.Rock, pos = Maker.Point(rock.Centre), direction = Maker.Point(v.Body.Heading) });
             }
         }
     }
@@ -37,7 +37,7 @@ internal sealed class ObstaclePlacer(RoadNet net, Placer placer, Random random, 
     {
         for (var t = 0; t < 60; t++)
         {
-            if (OnSomeWay(0.28f) is not { } spot)
+            if (OnSomeWay(Board.LightHalf) is not { } spot)
             {
                 continue;
             }
@@ -48,7 +48,7 @@ internal sealed class ObstaclePlacer(RoadNet net, Placer placer, Random random, 
                 continue;
             }
 
-            var data = new TrafficLightPoliceData { id = Board.Light, pos = Point(at), direction = Point(-heading), isHavePolice = police };
+            var data = new TrafficLightPoliceData { id = Board.Light, pos = Maker.Point(at), direction = Maker.Point(-heading), isHavePolice = police };
             if (police)
             {
                 // The officer waits at the kerb on the traffic's left, a little before the light.
@@ -59,12 +59,12 @@ internal sealed class ObstaclePlacer(RoadNet net, Placer placer, Random random, 
                     continue;
                 }
 
-                data.policePosition = Point(officer);
+                data.policePosition = Maker.Point(officer);
                 data.rotationValue = MathF.Round((MathF.Atan2(heading.Y, heading.X) * 180 / MathF.PI) - 180);
                 _taken.Add(officerBody);
             }
 
-            _taken.Add(new Body(at, heading, 0.28f * scale, 0.28f * scale));
+            _taken.Add(new Body(at, heading, Board.LightHalf * scale, Board.LightHalf * scale));
             Obstacles.Add(data);
             return true;
         }
@@ -77,13 +77,13 @@ internal sealed class ObstaclePlacer(RoadNet net, Placer placer, Random random, 
     {
         for (var t = 0; t < 60; t++)
         {
-            if (OnSomeWay(0.3f) is not { } spot)
+            if (OnSomeWay(Board.MudHalf) is not { } spot)
             {
                 continue;
             }
 
-            _taken.Add(new Body(spot.At, spot.Heading, 0.3f * scale, 0.3f * scale));
-            Obstacles.Add(new ObstacleData { id = Board.Mud, pos = Point(spot.At), direction = Point(spot.Heading) });
+            _taken.Add(new Body(spot.At, spot.Heading, Board.MudHalf * scale, Board.MudHalf * scale));
+            Obstacles.Add(new ObstacleData { id = Board.Mud, pos = Maker.Point(spot.At), direction = Maker.Point(spot.Heading) });
             return true;
         }
 
@@ -113,9 +113,9 @@ internal sealed class ObstaclePlacer(RoadNet net, Placer placer, Random random, 
             }
 
             _taken.Add(walk);
-            Obstacles.Add(new CitizenData { id = Board.Walker, pos = Point(start), direction = Point(-across), distance = MathF.Round(distance * 100) / 100 });
+            Obstacles.Add(new CitizenData { id = Board.Walker, pos = Maker.Point(start), direction = Maker.Point(-across), distance = MathF.Round(distance * 100) / 100 });
             var vertical = MathF.Abs(road.Direction.Y) > 0.5f;
-            Crossings.Add(new CrossingData { x = Round(middle.X / scale), y = Round(middle.Y / scale), angle = vertical ? 0 : 90 });
+            Crossings.Add(new CrossingData { x = Maker.Round(middle.X / scale), y = Maker.Round(middle.Y / scale), angle = vertical ? 0 : 90 });
             return true;
         }
 
@@ -143,7 +143,7 @@ internal sealed class ObstaclePlacer(RoadNet net, Placer placer, Random random, 
         }
 
         var at = v.Path[0] + (heading * ahead);
-        at = new Vector2(Round(at.X), Round(at.Y));
+        at = new Vector2(Maker.Round(at.X), Maker.Round(at.Y));
         if (net.LaneAt(at, heading) is not { } road || !placer.Visible(at) || placer.NearJunction(road, at, half * scale))
         {
             return null;
@@ -155,7 +155,4 @@ internal sealed class ObstaclePlacer(RoadNet net, Placer placer, Random random, 
 
     private bool Collides(Body body) => _taken.Any(b => b.Grown(Clear).Overlaps(body));
 
-    private static Vector3Data Point(Vector2 p) => new() { x = Round(p.X), y = Round(p.Y), z = 0 };
-
-    private static float Round(float v) => (MathF.Round(v * 100) / 100) + 0f;
 }

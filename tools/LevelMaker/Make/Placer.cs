@@ -20,7 +20,6 @@ internal sealed record Placed(int Template, Body Body, List<Vector2> Path, List<
 /// </summary>
 internal sealed class Placer(RoadNet net, Random random, float scale)
 {
-    private const float Step = 0.08f;
     private const float Gap = 0.06f;
 
     private readonly Matrix4x4 _toClip = BoardArt.PoseFor(scale).ViewProjection(BoardCheck.Screen.X / BoardCheck.Screen.Y);
@@ -37,10 +36,7 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
     /// Tries to add one vehicle: of the candidates drawn, the best by <paramref name="depth"/> (0 keeps
     /// vehicles out of each other's way, 1 puts each in the way of as many as it can). False when none fits.
     /// </summary>
-    public bool Add(Func<int> template, float depth, bool hidden, Func<PathShape> shape, int tries = 220)
-        => Add(template, depth, hidden, shape, tries, withRock: false);
-
-    /// <summary>The same, and a bulldozer drawn gets a rock on its way, which it takes away when it leaves.</summary>
+    /// <remarks>With <paramref name="withRock"/>, a bulldozer drawn gets a rock on its way, which it takes away when it leaves.</remarks>
     public bool Add(Func<int> template, float depth, bool hidden, Func<PathShape> shape, int tries, bool withRock)
     {
         (Placed Vehicle, List<int> Blocks, float Score)? best = null;
@@ -178,7 +174,7 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
             return null;
         }
 
-        var sweep = OnBoard(Boards.Sweep.Along(body, path, Step * scale)).ToList();
+        var sweep = OnBoard(Boards.Sweep.Along(body, path, Boards.Sweep.Step * scale)).ToList();
 
         // Its own way must be free of every vehicle already standing, and of their rocks: they are all still
         // there when it leaves.
@@ -240,7 +236,7 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
             }
 
             var at = path[0] + (heading * ahead);
-            var rock = new Body(at, heading, 0.2f * scale, 0.2f * scale);
+            var rock = new Body(at, heading, Board.RockHalf * scale, Board.RockHalf * scale);
             if (!InView(at) || Vehicles.Any(v => v.Body.Grown(Gap).Overlaps(rock)) ||
                 Vehicles.Any(v => v.Template == GameConstant.ID_BULLDOZER - 1 && rock.Grown(Gap).CrossedBy(v.Path)) ||
                 Rocks.Any(r => r.Grown(Gap).Overlaps(rock)))
