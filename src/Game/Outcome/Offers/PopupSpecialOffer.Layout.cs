@@ -42,9 +42,11 @@ public sealed partial class PopupSpecialOffer
 
     private static (Node Line, Label Text) OfferAmount(string sprite)
     {
-        var text = Body("x0", 180, 56);
+        var text = Body("x0", 150, 56);
         var rect = text.GetComponent<UiRect>()!;
-        rect.SizeDelta = rect.SizeDelta with { X = 180 };
-        return (Row(8, Picture(sprite, 90), text), text.GetComponent<Label>()!);
+        rect.SizeDelta = rect.SizeDelta with { X = 150 };
+        var label = text.GetComponent<Label>()!;
+        label.Align = TextAlign.Left;
+        return (Row(8, Picture(sprite, 90), text), label);
     }
 }

@@ -115,8 +115,8 @@ public sealed partial class PopupShop
         var body = Column(8,
             Caption("SPECIAL OFFER", 60, 700),
             Row(20,
-                Picture("shop_special_offer", 190),
-                Column(10, Align.Start, Fixed(Caption("No banner, no breaks", 38, 300), 300), amounts),
+                Picture("shop_special_offer", 160),
+                Column(10, Align.Start, Fixed(Caption("No banner, no breaks", 38, 340), 340), amounts),
                 Button(Tone.Green, "GET", popup.OnBuySpecialOffer, BuyWidth, BuyHeight)));
         var cell = Fixed(Card(body, Tone.Gold, 44), CellWidth);
         popup._imgLight = LightBlink.Ring(cell, 22);
@@ -138,7 +138,7 @@ public sealed partial class PopupShop
 
     private static Node PowerUpPack(PopupShop popup, ShopProductNames pack, string sprite)
     {
-        var (amounts, texts) = Amounts(coin: false, helicopter: true, hint: true, coinPack: false);
+        var (amounts, texts) = Amounts(coin: false, helicopter: true, hint: true, coinPack: false, stacked: true);
         var body = Column(12, Picture(sprite, 170), amounts, Button(Tone.Green, "GET", BuyHandler(popup, pack), BuyWidth, BuyHeight));
         popup._packTexts[pack] = texts;
         return Fixed(Card(body, Tone.Cream, 20), (CellWidth - 48) / 3);
@@ -174,9 +174,9 @@ public sealed partial class PopupShop
 
     /// <summary>
     /// The amounts of a pack: an icon and its text for each kind it may hold, coins on a line of
-    /// their own, helicopters and hints side by side.
+    /// their own, helicopters and hints side by side or, in a narrow cell, <paramref name="stacked"/>.
     /// </summary>
-    private static (Node Node, PackAmounts Texts) Amounts(bool coin, bool helicopter, bool hint, bool coinPack)
+    private static (Node Node, PackAmounts Texts) Amounts(bool coin, bool helicopter, bool hint, bool coinPack, bool stacked = false)
     {
         Label? coinText = null;
         Label? helicopterText = null;
@@ -204,7 +204,11 @@ public sealed partial class PopupShop
             tools.Add(line);
         }
 
-        if (tools.Count > 0)
+        if (stacked)
+        {
+            lines.AddRange(tools);
+        }
+        else if (tools.Count > 0)
         {
             lines.Add(Row(16, [.. tools]));
         }
