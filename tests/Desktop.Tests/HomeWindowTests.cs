@@ -19,6 +19,9 @@ public sealed class HomeWindowTests
             using var game = new GameDriver(["--window", "540x960", "--now", "2027-01-04T10:00:00"]);
             Ok(game.Execute("record CurrentLevel 24"));
             Ok(game.Execute("record Coin 2450"));
+
+            // Today's login reward, due for a new player, would stand over the map.
+            Ok(game.Execute("record isShowDailyReward false"));
             Ok(game.Execute("wait 6"));
             var state = Ok(game.Execute("state"));
             Ok(game.Execute($"shot {shot}"));

@@ -71,7 +71,7 @@ public sealed partial class HomeManager
         tutorialBlock.AddComponent<Image>(i => i.Color = Engine.Rgba.Clear);
         tutorialBlock.SetActive(false);
         tutorial._blockUI = tutorialBlock;
-        TutorialPoint(play.GetComponent<ButtonCustom>()!, new Vector2(120, -20));
+        TutorialPoint(play.GetComponent<ButtonCustom>()!, new Vector2(130, 40));
 
         home.BtnDailyQuest = quest.Button;
         home.BtnSpinWheel = spin.Button;

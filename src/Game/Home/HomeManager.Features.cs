@@ -45,12 +45,10 @@ public sealed partial class HomeManager
         if (DataGameSave.data.RaceReward is not null)
         {
             LiveFeatures.ShowLevelRaceComplete?.Invoke(null);
-        }
-        else if (!TapUnlocked(GameRemoteConfigValues.levelrace_unlock_level, _smallTooltipLevelRace))
-        {
             return;
         }
-        else
+
+        if (TapUnlocked(GameRemoteConfigValues.levelrace_unlock_level, _smallTooltipLevelRace))
         {
             LiveFeatures.ShowLevelRace?.Invoke(false, null);
         }
