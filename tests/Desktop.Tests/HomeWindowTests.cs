@@ -52,8 +52,8 @@ public sealed class HomeWindowTests
             Assert.True(gold > 300, $"gold ring: {gold}");
             Assert.True(red > 2000, $"boss level: {red}");
 
-            // The ground beside the road is the spring grass.
-            var grass = picture.GetPixel(40, 560);
+            // The ground beside the road, below the feature buttons, is the spring grass.
+            var grass = picture.GetPixel(40, 650);
             Assert.True(grass.Green > 180 && grass.Green > grass.Red + 30 && grass.Blue < 140, $"ground is {grass}");
         }
         finally
