@@ -38,28 +38,38 @@ public sealed class DailyQuestTests
     }
 
     [Fact]
-    public void Chests_open_once_their_points_are_reached_and_pay_once()
+    public void Chests_open_by_presses_once_their_points_are_reached_and_each_pays_once()
     {
         using var world = Open(r => r.DailyPoint = 30);
         var popup = PopupDailyQuest._Instance!;
         Assert.Equal([0f, 0f, 1f], popup._gift.Select(g => g.Grey));
 
-        popup.ClaimReward(2);
+        // Below its 50 points the third chest does nothing.
+        world.Press("ClaimChest3");
         Assert.False(PopupReward._Instance?.IsShown ?? false);
 
-        popup.ClaimReward(0);
+        world.Press("ClaimChest1");
         var saved = LiveWorld.Saved();
         Assert.Equal((100, 4, true), (saved.Coin, saved.Hint, saved.DailyRewardClaimed!.Contains(1)));
-        world.Seconds(0.5);
-        world.Press("OnNoThanks");
-        world.Seconds(4);
+        TakeReward(world);
         Assert.True(popup._giftDisable[0].ActiveSelf);
-        Assert.Equal(100, world.Record.Coin);
 
         // A claimed chest pressed again pays nothing.
         popup.ClaimReward(0);
         world.Seconds(4);
         Assert.Equal((100, 4), (world.Record.Coin, world.Record.Hint));
+
+        world.Press("ClaimChest2");
+        TakeReward(world);
+        world.Record.DailyPoint = 50;
+        popup.UpdateStatus(false);
+        world.Press("ClaimChest3");
+        TakeReward(world);
+
+        Assert.All(popup._giftDisable, mark => Assert.True(mark.ActiveSelf));
+        Assert.Equal(600, world.Record.Coin);
+        Assert.Equal(600, LiveWorld.Saved().Coin);
+        Assert.Equal(["dailyquest_claim_1", "dailyquest_claim_1", "dailyquest_claim_2", "dailyquest_claim_3"], world.Events.Where(e => e.StartsWith("dailyquest_claim", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -111,6 +121,13 @@ public sealed class DailyQuestTests
         Assert.All(popup._gift, g => Assert.Equal(1, g.Grey));
         Assert.Equal(0, LiveWorld.Saved().DailyPoint);
         Assert.True(world.Record.isShowDailyReward);
+    }
+
+    private static void TakeReward(LiveWorld world)
+    {
+        world.Seconds(0.5);
+        world.Press("OnNoThanks");
+        world.Seconds(4);
     }
 
     private static LiveWorld Open(Action<DataGameInit> record)
