@@ -19,6 +19,9 @@ public sealed class HomeWindowTests
             using var game = new GameDriver(["--window", "540x960", "--now", "2027-01-04T10:00:00"]);
             Ok(game.Execute("record CurrentLevel 24"));
             Ok(game.Execute("record Coin 2450"));
+
+            // Today's login reward, due for a new player, would stand over the map.
+            Ok(game.Execute("record isShowDailyReward false"));
             Ok(game.Execute("wait 6"));
             var state = Ok(game.Execute("state"));
             Ok(game.Execute($"shot {shot}"));
@@ -49,8 +52,8 @@ public sealed class HomeWindowTests
             Assert.True(gold > 300, $"gold ring: {gold}");
             Assert.True(red > 2000, $"boss level: {red}");
 
-            // The ground beside the road is the spring grass.
-            var grass = picture.GetPixel(40, 560);
+            // The ground beside the road, below the feature buttons, is the spring grass.
+            var grass = picture.GetPixel(40, 650);
             Assert.True(grass.Green > 180 && grass.Green > grass.Red + 30 && grass.Blue < 140, $"ground is {grass}");
         }
         finally

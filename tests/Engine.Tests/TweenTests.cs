@@ -65,6 +65,9 @@ public sealed class TweenTests
     [InlineData(Ease.OutQuad)]
     [InlineData(Ease.InQuint)]
     [InlineData(Ease.OutBounce)]
+    [InlineData(Ease.InQuart)]
+    [InlineData(Ease.OutQuart)]
+    [InlineData(Ease.InExpo)]
     public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
     {
         Assert.Equal(0f, Easing.Apply(ease, 0), 4);

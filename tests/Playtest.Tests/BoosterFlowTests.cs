@@ -15,6 +15,9 @@ public sealed class BoosterFlowTests
     {
         var game = new PlaytestSession("--content", Boards, "--now", "2027-01-04T10:00:00");
         game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+
+        // Today's login reward would open over the home screen first.
+        game.Do("record isShowDailyReward false");
         foreach (var line in setUp)
         {
             game.Do(line);

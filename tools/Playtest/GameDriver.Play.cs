@@ -44,6 +44,9 @@ public sealed partial class GameDriver
 
         GameRemoteConfigValues.popup_level_boss = false;
         var record = DataGameSave.data;
+
+        // Today's login reward counts as seen too: it would open over the level on its unlock level.
+        record.isShowDailyReward = false;
         if (level > GameConstant.START_LEVEL_SUPER_HARD)
         {
             GameConstant.PLAY_MODE = PlayMode.SuperHard;

@@ -19,6 +19,9 @@ public enum Ease
     OutBack,
     InOutBack,
     OutBounce,
+    InQuart,
+    OutQuart,
+    InExpo,
 }
 
 public static class Easing
@@ -77,6 +80,12 @@ public static class Easing
 
             case Ease.OutBounce:
                 return Bounce(t);
+            case Ease.InQuart:
+                return t * t * t * t;
+            case Ease.OutQuart:
+                return 1 - MathF.Pow(1 - t, 4);
+            case Ease.InExpo:
+                return t <= 0 ? 0 : MathF.Pow(2, (10 * t) - 10);
             default:
                 return t;
         }

@@ -19,7 +19,11 @@ public sealed partial class GameplayManager
             return;
         }
 
-        StartRoutine(MonoHelper.DoSomeThing(NewElementDelay, () => GameplayUI.Instance?.OnCheckUnlockNewElement()));
+        // A first-show popup runs the check itself when it closes.
+        if (!_isHaveUnlockMode)
+        {
+            StartRoutine(MonoHelper.DoSomeThing(NewElementDelay, () => GameplayUI.Instance?.OnCheckUnlockNewElement()));
+        }
     }
 
     private void PlayBoss()

@@ -26,6 +26,7 @@ public sealed partial class GameplayManager
 
     protected override void OnStart()
     {
+        OnCheckUnlockMode();
         _countDownTimeHornFx = GameConstant.COUNT_DOWN_TIME_PLAY_HORN_FX;
         if (Sounds.Instance is { } sounds)
         {

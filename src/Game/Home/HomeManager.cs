@@ -55,16 +55,33 @@ public sealed partial class HomeManager : Singleton<HomeManager>
         Scenes.ChangeScene(SceneName.Gameplay, true);
     }
 
-    /// <summary>The settings gear. The settings popup comes with a later part of the game.</summary>
     protected override void OnStart()
     {
         InitSeason();
         Sounds.Instance?.PlayMusicHomeBg();
         QorvaAdManager.ShowBanner();
+        CheckRemoveAds();
         GameConstant.REWARD_COMPLETE_LEVEL = null;
         GameConstant.PLAY_MODE_CHALLENGE_REWARD = null;
         BlockUI.SetActive(false);
         _bgBlack.SetActive(false);
-        _levelScroller.Init(true);
+        if (DataGameSave.data.CurrentLevel <= 2)
+        {
+            TutorialManager.Instance?.OnPlayTutorial();
+        }
+
+        SetGoldFrame(DataGameSave.data.TrophyMultiplierTimeCountDown > 0 ? 1 : 0);
+
+        // Back from a challenge level, the challenge list opens again.
+        if (GameConstant.PLAY_MODE is PlayMode.Hard or PlayMode.SuperHard)
+        {
+            LiveFeatures.ShowChallenge?.Invoke();
+        }
+
+        CheckUnlock();
+        CheckNotiQuest();
+        CheckNoti();
+        CheckNotiDailyChallenge();
+        _levelScroller.Init(!IsPopupDueAtStart);
     }
 }

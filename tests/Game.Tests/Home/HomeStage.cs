@@ -12,7 +12,7 @@ internal sealed class HomeStage : IDisposable
     {
         Game = new GameFixture();
         Game.Root("tables").AddComponent<ConfigManager>(c => c.IsPersistence = true);
-        DataGameSave.data = new DataGameInit { CurrentLevel = level, CurrentSeason = season };
+        DataGameSave.data = new DataGameInit { CurrentLevel = level, CurrentSeason = season, isShowDailyReward = false };
         QorvaGameStatics.PreviousLevel = previous;
         QorvaGameStatics.IsAnimationLevelHome = advance;
         QorvaGameStatics.IsAnimating = false;

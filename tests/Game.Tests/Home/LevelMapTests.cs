@@ -115,16 +115,19 @@ public sealed class LevelMapTests
 
         stage.Game.StepSeconds(0.8);
         Assert.Equal(map.ScrollPositionOf(16), stage.ScrollY, 1);
-        Assert.False(stage.Home.BlockUI.ActiveSelf);
+
+        // Level 16 unlocks the challenges, whose unlock show keeps the screen blocked from here.
+        Assert.True(stage.Home.BlockUI.ActiveSelf);
         Assert.True(map._scroller.Scroll.Enabled);
         Assert.Same(stage.Cell(16)!.Node, car.Node.Parent);
         Assert.Equal("16", car._txtLevel.Text);
         Assert.Equal(colours[Current].ToHex(), stage.Cell(16)!._imgBg.Color.ToHex());
         Assert.Equal(colours[Completed].ToHex(), stage.Cell(16)!._listNodes[^1].Color.ToHex());
 
-        // Level 16 unlocks the challenges: their badge popped in during the roll and its lock is off.
+        // Their badge popped in during the roll and its lock is off.
         var badge = stage.Cell(16)!;
-        Assert.True(badge._reward.ActiveSelf && badge._imgModeUnlock.Node.ActiveSelf);
+        // The picture itself has left for the challenge button by now.
+        Assert.True(badge._reward.ActiveSelf && !badge._imgModeUnlock.Node.ActiveSelf);
         Assert.Equal(("mode_challenge", false), (badge._imgModeUnlock.Sprite, badge._imgLock.ActiveSelf));
         Assert.Equal(new Vector3(-1, 1, 1), badge._reward.LocalScale);
     }

@@ -26,6 +26,7 @@ public static partial class DataGameSave
     {
         data.EndTimeLeague = RecordDate.ToText(LeagueEnd());
         SaveToLocal();
+        RightOfWay.Home.HomeManager.Instance?.OnNewLeague();
         data.Trophy = 0;
         data.TrophyLeaguage = [];
         var names = ContentJson.Parse<List<LeaderboardData>>(AssetManager.ReadConfig(GameConstant.PATH_CONFIG_LEADERBOARD), GameConstant.PATH_CONFIG_LEADERBOARD);

@@ -100,6 +100,7 @@ public static partial class DataGameSave
         data.isShowDailyReward = true;
         RebuildQuestIndex();
         SaveToLocal();
+        RightOfWay.Home.HomeManager.Instance?.RefreshAfterDailyReset();
     }
 
     public static void Clear() => QorvaDataGameSaveControllers.ClearFile(FilePath);

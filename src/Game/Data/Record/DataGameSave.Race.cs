@@ -20,6 +20,7 @@ public static partial class DataGameSave
         data.EndTimeRace = RecordDate.ToText(Clock.Now.AddMinutes(RaceMinutes));
         data.RaceReward = null;
         SaveToLocal();
+        RightOfWay.Home.HomeManager.Instance?.OnNewRace();
     }
 
     /// <summary>After a won level: the player scores one, each rival none, one or two.</summary>

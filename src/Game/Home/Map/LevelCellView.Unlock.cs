@@ -80,6 +80,20 @@ public sealed partial class LevelCellView
 
         SetActiveRewardRoot(true, mode);
         _imgLock.SetActive(false);
+        if (HomeManager.Instance is not { } home)
+        {
+            return;
+        }
+
+        // The lock comes off, and a moment later the picture itself flies to the feature's button.
+        home.BlockUI.SetActive(true);
+        home.StartRoutine(MonoHelper.DoSomeThing(0.2f, () =>
+        {
+            _imgModeUnlock.Node.SetActive(false);
+            var at = _imgModeUnlock.Rect.CanvasPosition;
+            home.OnAnimationUnlockMode(new Vector3(at, 0), mode, () =>
+                Tweens.To(_reward, () => _reward.LocalScale, s => _reward.LocalScale = s, Vector3.Zero, 0.3f).SetEase(Ease.InBack));
+        }));
     }
 
     /// <summary>The features whose unlock is shown by a flight from the map; the race and the league have none.</summary>

@@ -7,7 +7,7 @@ namespace QorvaSDK;
 /// The tutorial layer of a scene: a canvas drawn above every popup, where a button that a tutorial
 /// points at is lifted while the popup that explains it stands.
 /// </summary>
-public sealed class TutorialManager : Singleton<TutorialManager>
+public sealed partial class TutorialManager : Singleton<TutorialManager>
 {
     /// <summary>Above the popup canvases, below the effects and toasts.</summary>
     public const int SortOrder = 650;

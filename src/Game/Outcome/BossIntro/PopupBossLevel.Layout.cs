@@ -33,6 +33,7 @@ public sealed partial class PopupBossLevel
             skipRoot));
 
         var parts = Find(root);
+        AddQuestButton(parts.Panel.Node, popup);
         root.AddComponent(popup, p =>
         {
             p.Root = parts.Root;

@@ -1,0 +1,41 @@
+using QorvaSDK;
+using RightOfWay.Data;
+using RightOfWay.Outcome;
+
+namespace RightOfWay.Home;
+
+/// <summary>
+/// A reward that is in the record before its popup shows it, coins included, so that closing the
+/// game while an animation runs loses nothing. The reward popup counts the coins of what it shows
+/// into the balance as it lays them out; those coins are taken back out in the same step, so the
+/// player sees them arrive and is paid once.
+/// </summary>
+public static class PaidReward
+{
+    /// <summary>Grants every item now, coins too. The caller saves.</summary>
+    public static void Grant(RewardDetailConfig[] items, string where)
+    {
+        foreach (var item in items)
+        {
+            PopupReward.GetReward(item, true, where);
+            if (item.type == GameConstant.COIN_REWARD_ID)
+            {
+                DataGameSave.data.Coin += item.value;
+            }
+        }
+    }
+
+    /// <summary>Shows a reward granted by <see cref="Grant"/> with the offer to double it; the record is saved once the popup has closed.</summary>
+    public static void Show(RewardConfig reward, Action? onClose) => PopupReward.CheckInstance(() =>
+    {
+        DataGameSave.data.Coin -= Coins(reward.reward ?? []);
+        PopupReward.Show(reward, () =>
+        {
+            // A doubled reward is only in memory until it is saved.
+            DataGameSave.SaveToLocal();
+            onClose?.Invoke();
+        }, PopupRewardType.X2Claim);
+    });
+
+    private static int Coins(RewardDetailConfig[] items) => items.Where(i => i.type == GameConstant.COIN_REWARD_ID).Sum(i => i.value);
+}
