@@ -19,6 +19,12 @@ public sealed partial class GameplayManager
             return;
         }
 
+        // A first-show popup runs the check itself when it closes.
+        if (_isHaveUnlockMode)
+        {
+            return;
+        }
+
         StartRoutine(MonoHelper.DoSomeThing(NewElementDelay, () => GameplayUI.Instance?.OnCheckUnlockNewElement()));
     }
 

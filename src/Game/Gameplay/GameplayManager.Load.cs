@@ -32,6 +32,7 @@ public sealed partial class GameplayManager
             sounds.PlayMusic(sounds.Music_Gameplay);
         }
 
+        OnCheckUnlockMode();
         LoadLevel();
         if (IsLoadFailed)
         {
