@@ -165,7 +165,7 @@ public sealed class PopupTrophyComplete : Popup<PopupTrophyComplete>, IPopup
         var heli = Row(8, Picture("reward_helicopter", 90), Body("3", 80, 52));
         var reward = Card(Row(32, coin, hint, heli));
         var claim = Button(Tone.Green, "CLAIM", popup.OnClaim);
-        var time = Body("0s", 200, 40);
+        var time = Body("0d:00h:00m", 36, 260, 56, TextAlign.Left);
 
         // No close button: an ended league is left through its claim.
         var root = Dialog("League Ended", onClose: null, Column(24, cup, league, finish, reward, rankUp, claim, Row(8, Picture("icon_clock", 48), time)));

@@ -83,7 +83,7 @@ public sealed class PopupTrophyLeague : Popup<PopupTrophyLeague>, IPopup
         cup.AddComponent<TrophyController>(c => c._render = cup.GetComponent<Image>());
         var tier = Caption("Bronze", 60, 360);
         tier.AddComponent<TrophyTextController>(t => t._txtTrophy = tier.GetComponent<Label>());
-        var time = Caption("0s", 48, 300);
+        var time = Caption("0d:00h:00m", 40, 300, 60, TextAlign.Left);
         var header = Row(24, cup, Column(4, Align.Start, tier, Row(10, Picture("icon_clock", 56), time)), Button(Tone.Blue, "TIERS", popup.OnTrophy, 220, 120));
 
         var list = LeagueBoardView.Build(BoardHeight, draggable: true);

@@ -42,7 +42,7 @@ public sealed partial class PopupWinTrophy
             s._cellViewMe = me.GetComponent<LeaderboardItem>()!;
         });
 
-        var time = Body("0s", 300, 44);
+        var time = Body("0d:00h:00m", 34, 260, 56, TextAlign.Left);
         var clock = Row(8, Picture("icon_clock", 56), time);
         var offer = Button(Tone.Violet, "x2 TROPHIES", popup.OnTrophyX2, 360, 120);
         var countdown = Caption("0s", 44, 220);
