@@ -178,28 +178,28 @@ public sealed class ChallengeCellView : Component
         var top = new Vector2(0.5f, 1);
         var view = cell.AddComponent<ChallengeCellView>();
 
-        var title = Slab("Title", Tone.Blue, 120, 84).Place(cell, top, new Vector2(0, -2));
+        var title = Slab("Title", Tone.Blue, 120, 84).Place(cell, top, new Vector2(0, -48));
         var number = Caption("1", 56, 110, 76, TextAlign.Center).Place(title, centre, new Vector2(0, 4));
 
         var hint = Row(2, Picture("reward_hint", 56), Body("1", 40, 40, 50, TextAlign.Left));
         var heli = Row(2, Picture("reward_helicopter", 60), Body("1", 40, 40, 50, TextAlign.Left));
         var trophy = Row(2, Picture("reward_trophy", 56), Body("40", 40, 70, 50, TextAlign.Left));
-        var rewards = Row(6, hint, heli, trophy).Place(cell, centre, new Vector2(0, 40));
+        var rewards = Row(6, hint, heli, trophy).Place(cell, centre, new Vector2(0, 10));
 
-        var play = Button(Tone.Green, "PLAY", view.OnPlay, 230, 100).Place(cell, new Vector2(0.5f, 0), new Vector2(0, 70));
+        var play = Button(Tone.Green, "PLAY", view.OnPlay, 230, 100).Place(cell, new Vector2(0.5f, 0), new Vector2(0, 64));
         var failed = Space(Width, Height).Place(cell, centre, Vector2.Zero);
-        Button(Tone.Red, "RETRY", view.OnPlay, 230, 100).Place(failed, new Vector2(0.5f, 0), new Vector2(0, 70));
+        Button(Tone.Red, "RETRY", view.OnPlay, 230, 100).Place(failed, new Vector2(0.5f, 0), new Vector2(0, 64));
         Picture("emoji_crash_0", 70).Place(failed, Vector2.One, new Vector2(-40, -40));
 
         var lockGroup = Space(Width, Height).Place(cell, centre, Vector2.Zero);
-        Picture("icon_lock", 100).Place(lockGroup, centre, new Vector2(0, 40));
-        var buy = Button(Tone.Green, Icon.Coin + "300", view.BuyLevel, 240, 100).Place(lockGroup, new Vector2(0.5f, 0), new Vector2(0, 70));
+        Picture("icon_lock", 90).Place(lockGroup, centre, new Vector2(0, 10));
+        var buy = Button(Tone.Green, Icon.Coin + "300", view.BuyLevel, 240, 100).Place(lockGroup, new Vector2(0.5f, 0), new Vector2(0, 64));
 
         var disable = Space(Width, Height).Place(cell, centre, Vector2.Zero);
-        Picture("icon_lock", 90).Place(disable, centre, new Vector2(0, 50));
-        var require = Body("COMPLETE\n21", 40, 260, 110, TextAlign.Center).Place(disable, new Vector2(0.5f, 0), new Vector2(0, 80));
+        Picture("icon_lock", 80).Place(disable, centre, new Vector2(0, 20));
+        var require = Body("COMPLETE\n21", 40, 260, 110, TextAlign.Center).Place(disable, new Vector2(0.5f, 0), new Vector2(0, 66));
 
-        var complete = Picture("icon_check", 150).Place(cell, centre, new Vector2(0, -10));
+        var complete = Picture("icon_check", 150).Place(cell, centre, new Vector2(0, -30));
         var card = Picture("mode_trophy_x2", 76).Place(cell, new Vector2(0, 1), new Vector2(40, -40));
         var badge = Badge("!").Place(cell, Vector2.One, new Vector2(-14, -14));
 
