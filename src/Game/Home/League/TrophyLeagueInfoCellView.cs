@@ -96,14 +96,14 @@ public sealed class TrophyLeagueInfoCellView : Component
         placeGroup = Space(100, 90).Place(row, left, new Vector2(62, 4));
         var place = Caption("1", 48, 100, 80, TextAlign.Center).Place(placeGroup, new Vector2(0.5f, 0.5f), Vector2.Zero);
         var up = Picture("icon_up", 44).Place(row, left, new Vector2(18, 30));
-        var name = Body("", 40, 280, 60, TextAlign.Left).Place(row, left, new Vector2(120, 4), new Vector2(0, 0.5f));
+        var name = Body("", 40, 240, 60, TextAlign.Left).Place(row, left, new Vector2(118, 4), new Vector2(0, 0.5f));
 
-        var coin = Row(4, Picture("icon_coin", 44), Body("0", 36, 110, 48, TextAlign.Left));
-        var hint = Row(2, Picture("reward_hint", 44), Body("0", 36, 40, 48, TextAlign.Left));
-        var heli = Row(2, Picture("reward_helicopter", 50), Body("0", 36, 40, 48, TextAlign.Left));
-        Row(8, Align.Center, coin, hint, heli).Place(row, left, new Vector2(410, 4), new Vector2(0, 0.5f));
+        var coin = Row(4, Picture("icon_coin", 44), Body("0", 36, 84, 48, TextAlign.Left));
+        var hint = Row(2, Picture("reward_hint", 44), Body("0", 36, 34, 48, TextAlign.Left));
+        var heli = Row(2, Picture("reward_helicopter", 50), Body("0", 36, 34, 48, TextAlign.Left));
+        Row(8, Align.Center, coin, hint, heli).Place(row, left, new Vector2(364, 4), new Vector2(0, 0.5f));
 
-        var score = Body("0", 40, 110, 60, TextAlign.Right).Place(row, new Vector2(1, 0.5f), new Vector2(-92, 4), new Vector2(1, 0.5f));
+        var score = Body("0", 40, 74, 60, TextAlign.Right).Place(row, new Vector2(1, 0.5f), new Vector2(-88, 4), new Vector2(1, 0.5f));
         trophyIcon = Picture("reward_trophy", 64).Place(row, new Vector2(1, 0.5f), new Vector2(-50, 4));
 
         cell.AddComponent<TrophyLeagueInfoCellView>(c =>

@@ -1,7 +1,9 @@
+using System.Numerics;
 using QorvaSDK;
 using RightOfWay.Data;
 using RightOfWay.Engine;
 using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Tweens;
 using RightOfWay.Engine.Ui;
 
 namespace RightOfWay.Home;
@@ -29,6 +31,10 @@ public sealed partial class PopupLevelRace : Popup<PopupLevelRace>, IPopup
     /// <summary>Opened as the race's introduction: it cannot be closed before a race was started.</summary>
     public bool _isFirstShow;
 
+    private const float HandTapSeconds = 0.45f;
+
+    private Tween? _handTap;
+
     public static string TemplatePath => "Popups/LevelRace/Popup Level Race";
 
     private static bool FreeStartUsed => DataHelper.GetBool(GameConstant.IS_FIRST_PLAY_LEVEL_RACE, false);
@@ -44,6 +50,14 @@ public sealed partial class PopupLevelRace : Popup<PopupLevelRace>, IPopup
     {
         var byAd = FreeStartUsed;
         _tutorialHand?.SetActive(!byAd);
+        _handTap?.Kill();
+        if (!byAd && _tutorialHand is { } hand)
+        {
+            hand.LocalScale = Vector3.One;
+            _handTap = Tweens.To(hand, () => hand.LocalScale, v => hand.LocalScale = v, new Vector3(0.86f, 0.86f, 1), HandTapSeconds)
+                .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+
         _btnLoadAds?.SetActive(byAd);
         _btnX?.SetActive(byAd);
         _btnFree?.SetActive(!byAd);
