@@ -39,9 +39,12 @@ public sealed class LeagueEndTests
 
         // The ended league is gone: its popup cannot pay or promote again.
         PopupTrophyComplete._Instance!.OnClaim();
-        stage.Seconds(4);
+        stage.Seconds(6);
         Assert.Equal(newRank, stage.Record.Rank);
         Assert.Equal(coins + expected, stage.Record.Coin);
+
+        // The tiers follow the reward, moving only after a promotion.
+        Assert.Equal(newRank != rank, PopupTrophy._Instance!._isAnimationRankUp);
     }
 
     [Fact]
