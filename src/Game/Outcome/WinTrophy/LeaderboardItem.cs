@@ -33,6 +33,15 @@ public sealed class LeaderboardItem : Component
     public static Node Build()
     {
         var node = TrophyLeagueInfoCellView.Build(out var icon, out var place);
+
+        // The win board is not dragged: nothing on its rows takes a press.
+        var graphics = new List<Engine.Ui.Graphic>();
+        node.GetComponentsInChildren(graphics, includeInactive: true);
+        foreach (var graphic in graphics)
+        {
+            graphic.RaycastTarget = false;
+        }
+
         node.AddComponent<LeaderboardItem>(l =>
         {
             l._row = node.GetComponent<TrophyLeagueInfoCellView>()!;
