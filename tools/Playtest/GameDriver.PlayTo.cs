@@ -46,7 +46,8 @@ public sealed partial class GameDriver
                 continue;
             }
 
-            var onward = ReachableButtons().Select(b => (Rank: Array.IndexOf(_onwards, b.Name), b)).Where(x => x.Rank >= 0).OrderBy(x => x.Rank).FirstOrDefault();
+            // The frame over the banner only leads to an offer; "Close" here means an advertisement's.
+            var onward = ReachableButtons().Where(b => b.Button.Node.GetComponentInParent<QorvaBannerAdRemove>() is null).Select(b => (Rank: Array.IndexOf(_onwards, b.Name), b)).Where(x => x.Rank >= 0).OrderBy(x => x.Rank).FirstOrDefault();
             if (onward.b.Button is not null)
             {
                 Press(onward.b.Pixel);

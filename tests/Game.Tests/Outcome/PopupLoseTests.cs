@@ -60,9 +60,12 @@ public sealed class PopupLoseTests : IDisposable
         Lose(LoseType.Failed, GameConstant.FAILED_REASON_POLICE_CAUGHT);
 
         _world.Press(nameof(PopupLose.OnReviveCoins));
+        _world.Seconds(0.1);
 
         Assert.Equal(revives ? [false] : [], _revives);
-        Assert.Equal(!revives, _world.CanPress(nameof(PopupLose.OnReviveCoins)));
+
+        // One coin short, the shop opens over the offer.
+        Assert.Equal(!revives, _world.CanPress(nameof(PopupShop.OnBuyStarterPack)));
         Assert.Equal(revives, _world.Events.Contains("level_continue_coin_revive_lv12"));
         Assert.DoesNotContain("level_continue", _world.Events);
 

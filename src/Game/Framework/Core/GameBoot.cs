@@ -50,6 +50,7 @@ internal static class GameRegistry
         RightOfWay.Home.HomeScene.Register(runtime);
         RightOfWay.Gameplay.GameplayScene.Register(runtime);
         RightOfWay.Outcome.OutcomeTemplates.Register();
+        RightOfWay.Outcome.ShopTemplates.Register();
         RightOfWay.Home.CompetitionTemplates.Register();
         ForceUpdateLayout.Register();
     }

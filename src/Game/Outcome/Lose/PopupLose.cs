@@ -106,7 +106,7 @@ public sealed partial class PopupLose : Popup<PopupLose>, IPopup
         LevelEvents.Send("level_fail");
     }
 
-    /// <summary>Revive for coins; with too few coins the popup stays as it is.</summary>
+    /// <summary>Revive for coins; with too few coins the shop opens over the popup.</summary>
     public void OnReviveCoins() => OnRevive(false);
 
     /// <summary>Revive for a rewarded advertisement, once it has been watched to the end.</summary>
@@ -126,9 +126,10 @@ public sealed partial class PopupLose : Popup<PopupLose>, IPopup
             return;
         }
 
-        // The shop that sells the missing coins comes with the shop; until then the offer stays open.
+        // The shop makes up the missing coins; the offer stays open behind it, its coin count renewed on the way back.
         if (!RevivePayment.CanPay)
         {
+            PopupShop.Show(() => _txtCurrentPlayerCoin?.Text = DataGameSave.data.Coin.ToString(CultureInfo.InvariantCulture));
             return;
         }
 

@@ -30,6 +30,7 @@ public sealed partial class IronSourceManager
         }
 
         Network.DisplayBanner();
+        QorvaBannerAdRemove.Show(BannerHeight(), 0);
     }
 
     // The remove-ads frame over the banner is the frame's own concern; hiding leaves it as it is.

@@ -1,0 +1,84 @@
+using System.Numerics;
+using RightOfWay.Art;
+using RightOfWay.Engine.Content;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Ui;
+using static RightOfWay.Art.Kit;
+
+namespace RightOfWay.Outcome;
+
+public sealed partial class PopupTooltip
+{
+    private const float BubbleWidth = 520;
+    private const float BubbleHeight = 140;
+    private const float TailSize = 48;
+
+    public static void Register() => Templates.Register(TemplatePath, Build);
+
+    // The panel is a point on the canvas; the bubble stands above it, its tail pointing down at it.
+    private static Node Build()
+    {
+        var root = new Node("Popup Tooltip");
+        root.AddComponent<UiRect>().Stretch();
+        var panel = root.AddChild(new Node("Panel"));
+        var panelRect = panel.AddComponent<UiRect>(r => r.AnchorMin = r.AnchorMax = Vector2.Zero);
+
+        var bubble = panel.AddChild(new Node("Bubble"));
+        bubble.AddComponent<UiRect>(r =>
+        {
+            r.Pivot = new Vector2(0.5f, 0);
+            r.SizeDelta = new Vector2(BubbleWidth, BubbleHeight + TailSize);
+        });
+        var body = bubble.AddChild(new Node("Body"));
+        body.AddComponent<UiRect>(r =>
+        {
+            r.AnchorMin = new Vector2(0, 0);
+            r.AnchorMax = Vector2.One;
+            r.SizeDelta = new Vector2(0, -TailSize + 6);
+            r.AnchoredPosition = new Vector2(0, (TailSize - 6) / 2);
+        });
+        body.AddComponent<Image>(i =>
+        {
+            i.Sprite = "tooltip_bubble";
+            i.Type = ImageType.Sliced;
+            i.SliceFraction = 0.3f;
+            i.SliceBorder = 40;
+            i.RaycastTarget = false;
+        });
+        var tail = bubble.AddChild(new Node("Tail"));
+        tail.AddComponent<UiRect>(r =>
+        {
+            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0);
+            r.Pivot = new Vector2(0.5f, 0);
+            r.SizeDelta = new Vector2(TailSize, TailSize);
+        });
+        tail.AddComponent<Image>(i =>
+        {
+            i.Sprite = "tooltip_tail";
+            i.RaycastTarget = false;
+        });
+        var text = body.AddChild(new Node("Text"));
+        text.AddComponent<UiRect>(r =>
+        {
+            r.AnchorMin = Vector2.Zero;
+            r.AnchorMax = Vector2.One;
+            r.SizeDelta = new Vector2(-48, -24);
+        });
+        var label = text.AddComponent<Label>(l =>
+        {
+            l.FontSize = 44;
+            l.MinFontSize = MinTextSize;
+            l.Color = Palette.Brown;
+            l.RaycastTarget = false;
+        });
+
+        bubble.LocalScale = Vector3.Zero;
+        root.AddComponent<PopupTooltip>(t =>
+        {
+            t._panel = panelRect;
+            t._rectToolTip = bubble;
+            t._txtContent = label;
+        });
+        return root;
+    }
+}
