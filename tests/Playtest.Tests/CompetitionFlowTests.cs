@@ -65,6 +65,40 @@ public sealed class CompetitionFlowTests
         Assert.Equal(1, (int)restarted.State()["record"]!["RaceScore"]!);
     }
 
+    [Fact]
+    public void A_bought_challenge_won_pays_its_items_and_trophies_marks_it_done_and_goes_home_and_a_restart_keeps_it()
+    {
+        using var data = new TempFolder();
+        using (var game = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            game.Do("record CurrentLevel 21");
+            game.Do("record EndTimeLeague \"2027-01-11T00:00:00\"");
+            game.Do("record ChallengeUnlocked [8002]");
+
+            // The home screen clears a challenge's hand-over when it starts, so the jump waits for it.
+            game.Do("wait 4");
+            game.Do("level 8002");
+            game.Do("solve");
+            game.Do("wait 1.5");
+            var won = game.State();
+            Assert.Contains("PopupWinTrophy", Popups(won));
+            Assert.Equal(40, (int)won["record"]!["Trophy"]!);
+            Assert.Equal(4, (int)won["record"]!["Helicopter"]!);
+            game.Do("tap OnClaim");
+            game.Do("wait 8");
+            var home = game.State();
+            Assert.Equal("Home", (string)home["scene"]!);
+            Assert.Equal(21, (int)home["record"]!["CurrentLevel"]!);
+        }
+
+        using var again = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:05:00");
+        again.Do("wait 4");
+        var record = again.State()["record"]!;
+        Assert.Equal([8002], record["ChallengeComplete"]!.Values<int>());
+        Assert.Equal(40, (int)record["Trophy"]!);
+        Assert.Equal(4, (int)record["Helicopter"]!);
+    }
+
     private static PlaytestSession Start(TempFolder data, int level)
     {
         var game = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:00:00");
