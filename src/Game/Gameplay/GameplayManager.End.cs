@@ -125,7 +125,8 @@ public sealed partial class GameplayManager
             SendPass("level_passperfect", mode, used, seconds);
         }
 
-        if (DataGameSave.IsRacing && !DataGameSave.IsCompleteLevelRace)
+        var racing = DataGameSave.IsRacing && !DataGameSave.IsCompleteLevelRace;
+        if (racing)
         {
             DataGameSave.UpdateRace();
         }
@@ -134,8 +135,8 @@ public sealed partial class GameplayManager
         DataGameSave.SaveToLocal();
         DataGameSave.UpdateCountPlayChangeSeason();
 
-        // Shown once everything is recorded, so the record stands whatever the popup does.
-        PopupWin.Show();
+        // Shown once everything is recorded, so the record stands whatever the popups do.
+        ShowWinPopups(racing);
     }
 
     private static void SendPass(string family, PlayMode mode, int used, int seconds)
@@ -159,6 +160,11 @@ public sealed partial class GameplayManager
     /// <summary>The win popups are done: the journey gift when the level has one, then on.</summary>
     public void FinishToHome()
     {
+        if (PopupRaceFinish.HoldsOn(FinishToHome))
+        {
+            return;
+        }
+
         var wasFirstLevel = GameConstant.LEVEL_LOAD == 1;
         if (GameConstant.REWARD_COMPLETE_LEVEL is { } gift)
         {

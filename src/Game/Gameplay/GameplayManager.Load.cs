@@ -33,6 +33,7 @@ public sealed partial class GameplayManager
             sounds.PlayMusic(sounds.Music_Gameplay);
         }
 
+        OnCheckUnlockMode();
         LoadLevel();
         if (IsLoadFailed)
         {

@@ -48,8 +48,8 @@ public static partial class DataGameSave
         return OpenChallengeTab == PlayMode.Hard ? data.ChallengeLevelHardPlayed : data.ChallengeLevelSuperHardPlayed;
     }
 
-    /// <summary>The open tab of the challenge list; the hard tab when no list is open, as now, before the home screen has one.</summary>
-    private static PlayMode OpenChallengeTab => PlayMode.Hard;
+    /// <summary>The open tab of the challenge list; the hard tab when no list is open.</summary>
+    private static PlayMode OpenChallengeTab => RightOfWay.Home.PopupChallenge.ChallengeType();
 
     private static void AddOnce(List<int> list, int level)
     {

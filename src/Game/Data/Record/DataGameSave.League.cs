@@ -64,13 +64,10 @@ public static partial class DataGameSave
     }
 
     /// <summary>At a league's end: the first 31 places move up a tier, up to the highest.</summary>
-    public static void CheckRank(int index)
-    {
-        if (index <= 30 && data.Rank <= GameConstant.MAX_NUMBER_RANK - 1)
-        {
-            data.Rank++;
-        }
-    }
+    public static void CheckRank(int index) => data.Rank = PromotedRank(data.Rank, index);
+
+    /// <summary>The tier after a league in tier <paramref name="rank"/> ended at board index <paramref name="index"/>.</summary>
+    public static int PromotedRank(int rank, int index) => index <= 30 ? Math.Min(rank + 1, GameConstant.MAX_NUMBER_RANK) : rank;
 
     /// <summary>The next Monday at midnight; from a Monday, the one a week ahead.</summary>
     internal static DateTime LeagueEnd()

@@ -49,18 +49,16 @@ public static partial class DataGameSave
             return;
         }
 
-        var player = new RaceUser { UserName = data.UserName ?? "You", score = data.RaceScore };
-
-        // A stable sort with the player last: at equal points every rival stays ahead.
-        var standings = (data.RaceUser ?? []).Append(player).OrderByDescending(u => u.score).ToList();
-        var decided = EndTimeRace <= Clock.Now || standings.Any(u => u.score >= GameConstant.MAX_RACE_POINT);
+        // At equal points every rival stays ahead of the player.
+        var standings = Standings.Race();
+        var decided = EndTimeRace <= Clock.Now || standings.Entries.Any(u => u.score >= GameConstant.MAX_RACE_POINT);
         if (!decided || ConfigManager.Instance is not { } config)
         {
             // Without the tables the race is decided at the next check.
             return;
         }
 
-        data.RaceReward = config.GetLevelRaceConfig(standings.IndexOf(player));
+        data.RaceReward = config.GetLevelRaceConfig(standings.PlayerIndex);
         SaveToLocal();
     }
 }

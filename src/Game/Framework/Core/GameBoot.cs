@@ -51,6 +51,7 @@ internal static class GameRegistry
         RightOfWay.Gameplay.GameplayScene.Register(runtime);
         RightOfWay.Outcome.OutcomeTemplates.Register();
         RightOfWay.Outcome.ShopTemplates.Register();
+        RightOfWay.Home.CompetitionTemplates.Register();
         ForceUpdateLayout.Register();
     }
 }

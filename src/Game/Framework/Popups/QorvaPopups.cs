@@ -62,15 +62,21 @@ public abstract class QorvaPopups : Component
     {
         Node.SetAsLastSibling();
         SetRoot(visible: true);
+        PopIn(ListObject);
+    }
+
+    /// <summary>Grows <paramref name="items"/> from nothing one after another, as the popup's own items do when it is shown.</summary>
+    public void PopIn(IReadOnlyList<Node> items)
+    {
         foreach (var tween in _popIns)
         {
             tween.Kill();
         }
 
         _popIns.Clear();
-        for (var i = 0; i < ListObject.Count; i++)
+        for (var i = 0; i < items.Count; i++)
         {
-            var item = ListObject[i];
+            var item = items[i];
             item.LocalScale = Vector3.Zero;
             _popIns.Add(Tweens.To(item, () => item.LocalScale, s => item.LocalScale = s, Vector3.One, PopInSeconds)
                 .SetEase(Ease.OutBack)

@@ -13,5 +13,6 @@ public static class AdsRemoval
     {
         QorvaAdManager.IsRemoveAds = true;
         QorvaBannerAdRemove.Hide();
+        Home.HomeManager.Instance?.CheckRemoveAds();
     }
 }

@@ -33,6 +33,8 @@ public sealed partial class PopupSpecialOffer : Popup<PopupSpecialOffer>, IPopup
     {
         ShopPacks.PlayBuy();
         AdsRemoval.Remove();
+        Home.HomeManager.Instance?.CheckNoti();
+        Home.HomeManager.Instance?.CheckNotiDailyChallenge();
         ShopPacks.Grant(ShopProductNames.SpecialOffer, Place);
         OnClose();
     }

@@ -79,6 +79,7 @@ public sealed partial class PopupShop
         var config = ConfigManager.Instance;
         var reward = config?.GetJourneyReward(config.GetRandomJourneyReward()) ?? new RewardConfig();
         PopupReward.ShowClaimReward(reward, PopupRewardWhere.ShopFreeGift, InitFreeGift, PopupRewardType.OneMoreGift);
+        Home.HomeManager.Instance?.CheckNoti();
     }
 
     private void SetGiftButton(bool ready)

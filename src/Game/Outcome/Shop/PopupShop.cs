@@ -136,6 +136,7 @@ public sealed partial class PopupShop : Popup<PopupShop>, IPopup
         StopLights();
         KillGiftShake();
         StopCountDown();
+        Home.HomeManager.Instance?.CheckNotiDailyChallenge();
         _onClose?.Invoke();
         Disable();
     }

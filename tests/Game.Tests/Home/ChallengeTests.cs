@@ -1,0 +1,59 @@
+using RightOfWay.Data;
+using RightOfWay.Home;
+
+namespace RightOfWay.Tests.Home;
+
+public sealed class ChallengeTests
+{
+    [Fact]
+    public void Buying_a_challenge_with_exactly_its_price_saves_the_coins_and_the_purchase_together_and_makes_it_playable()
+    {
+        using var stage = new CompetitionStage(level: 21);
+        var price = ConfigManager.Instance!.GetChallengeData(PlayMode.Hard)[1].price;
+        stage.Record.Coin = price;
+        PopupChallenge.Show();
+        stage.Seconds(1);
+        var cell = Cell(8002);
+        Assert.True(cell._groupLock!.ActiveSelf);
+
+        cell.BuyLevel();
+
+        var saved = CompetitionStage.Saved();
+        Assert.Equal(0, saved.Coin);
+        Assert.Contains(8002, saved.ChallengeUnlocked!);
+        Assert.True(Cell(8002)._groupPlay!.ActiveSelf);
+        Assert.False(Cell(8002)._groupLock!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Cells_show_out_of_reach_lost_and_won_challenges_each_in_their_own_look()
+    {
+        using var stage = new CompetitionStage(level: 16);
+        stage.Record.ChallengeLevelHardPlayed = [8001];
+        PopupChallenge.Show();
+        stage.Seconds(1);
+        Assert.True(Cell(8001)._groupFailed!.ActiveSelf);
+        Assert.True(Cell(8002)._groupDisable!.ActiveSelf);
+        Assert.Equal("COMPLETE\n21", Cell(8002)._levelRequire!.Text);
+
+        stage.Record.ChallengeComplete = [8001];
+        PopupChallenge.ReloadData();
+        Assert.True(Cell(8001)._groupComplete!.ActiveSelf);
+        Assert.False(Cell(8001)._groupPlay!.ActiveSelf || Cell(8001)._groupFailed!.ActiveSelf);
+
+        // The super-hard ladder counts won hard challenges: the first needs three.
+        PopupChallenge._Instance!.OnSuperHardTab();
+        Assert.Equal("COMPLETE\n3 HARD", Cell(9001)._levelRequire!.Text);
+        PopupChallenge._Instance!.OnClose();
+        PopupChallenge.Show();
+        stage.Seconds(1);
+        Assert.Equal(PlayMode.Hard, PopupChallenge.ChallengeType());
+    }
+
+    private static ChallengeCellView Cell(int level)
+    {
+        var cells = new List<ChallengeCellView>();
+        PopupChallenge._Instance!.Node.GetComponentsInChildren(cells);
+        return cells.Single(c => c._level == level && c.Node.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,123 @@
+using Newtonsoft.Json.Linq;
+
+namespace RightOfWay.Playtest.Tests;
+
+/// <summary>The race and the league as a player meets them in play, by presses alone, with restarts in the middle.</summary>
+public sealed class CompetitionFlowTests
+{
+    [Fact]
+    public void The_league_opens_at_its_level_and_a_win_pays_trophies_that_a_restart_before_the_claim_keeps()
+    {
+        using var data = new TempFolder();
+        using (var game = Start(data, level: 14))
+        {
+            game.Do("tap PlayGame");
+            game.Do("wait 2");
+            Assert.Contains("PopupTrophy", Popups(game.State()));
+            game.Do("tap OnClose");
+            game.Do("wait 1.5");
+            Assert.Contains("PopupTrophyLeague", Popups(game.State()));
+            game.Do("tap OnClose");
+            game.Do("wait 1");
+            game.Do("solve");
+            game.Do("wait 1.5");
+            var won = game.State();
+            Assert.Contains("PopupWinTrophy", Popups(won));
+            Assert.Equal(10, (int)won["record"]!["Trophy"]!);
+        }
+
+        using (var again = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:05:00"))
+        {
+            again.Do("wait 4");
+            var state = again.State();
+            Assert.Equal(10, (int)state["record"]!["Trophy"]!);
+            Assert.Equal(15, (int)state["record"]!["CurrentLevel"]!);
+            Assert.DoesNotContain("PopupTrophy", Popups(state));
+        }
+    }
+
+    [Fact]
+    public void The_race_opens_at_its_level_and_a_won_level_shows_the_standings_which_hold_the_next_level_until_continue()
+    {
+        using var data = new TempFolder();
+        using (var game = Start(data, level: 6))
+        {
+            game.Do("tap PlayGame");
+            game.Do("wait 2");
+            Assert.Contains("PopupLevelRace", Popups(game.State()));
+            game.Do("tap OnStart");
+            game.Do("wait 1");
+            game.Do("tap OnClose");
+            game.Do("wait 1");
+            NoIntroduction(game);
+            game.Do("solve");
+            game.Do("wait 8");
+            var shown = game.State();
+            Assert.Contains("PopupRaceFinish", Popups(shown));
+            Assert.Equal(6, (int)shown["level"]!);
+            game.Do("tap OnContinue");
+            game.Do("wait 3");
+            Assert.Equal(7, (int)game.State()["level"]!);
+        }
+
+        using var restarted = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:05:00");
+        restarted.Do("wait 4");
+        Assert.Equal(1, (int)restarted.State()["record"]!["RaceScore"]!);
+    }
+
+    [Fact]
+    public void A_bought_challenge_won_pays_its_items_and_trophies_marks_it_done_and_goes_home_and_a_restart_keeps_it()
+    {
+        using var data = new TempFolder();
+        using (var game = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            game.Do("record CurrentLevel 21");
+            game.Do("record EndTimeLeague \"2027-01-11T00:00:00\"");
+            game.Do("record ChallengeUnlocked [8002]");
+
+            // The home screen clears a challenge's hand-over when it starts, so the jump waits for it.
+            game.Do("wait 4");
+            game.Do("level 8002");
+            game.Do("solve");
+            game.Do("wait 1.5");
+            var won = game.State();
+            Assert.Contains("PopupWinTrophy", Popups(won));
+            Assert.Equal(40, (int)won["record"]!["Trophy"]!);
+            Assert.Equal(4, (int)won["record"]!["Helicopter"]!);
+            game.Do("tap OnClaim");
+            game.Do("wait 8");
+            var home = game.State();
+            Assert.Equal("Home", (string)home["scene"]!);
+            Assert.Equal(21, (int)home["record"]!["CurrentLevel"]!);
+        }
+
+        using var again = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:05:00");
+        again.Do("wait 4");
+        var record = again.State()["record"]!;
+        Assert.Equal([8002], record["ChallengeComplete"]!.Values<int>());
+        Assert.Equal(40, (int)record["Trophy"]!);
+        Assert.Equal(4, (int)record["Helicopter"]!);
+    }
+
+    private static PlaytestSession Start(TempFolder data, int level)
+    {
+        var game = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:00:00");
+        game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+        game.Do($"record CurrentLevel {level}");
+        game.Do("wait 4");
+        return game;
+    }
+
+    // A new element of the game introduced at this level is closed first.
+    private static void NoIntroduction(PlaytestSession game)
+    {
+        game.Do("wait 1");
+        if (Popups(game.State()).Contains("PopupUnlockElement"))
+        {
+            game.Do("tap OnClose");
+            game.Do("wait 1");
+        }
+    }
+
+    private static List<string> Popups(JObject state) => [.. state["popups"]!.Values<string>().Select(p => p!)];
+}
