@@ -64,9 +64,10 @@ public sealed class HomeFeatureTests
     public void A_race_result_waiting_to_be_collected_opens_by_itself_once_a_visit_and_again_from_the_race_button()
     {
         var opened = new List<string>();
-        using var world = new LiveWorld(3, r => r.RaceReward = [new RewardDetailConfig { type = GameConstant.COIN_REWARD_ID, value = 50 }]);
+        using var world = new LiveWorld(3, r => r.RaceReward = [new RewardDetailConfig { type = GameConstant.COIN_REWARD_ID, value = 50 }], load: false);
         LiveFeatures.ShowLevelRaceComplete = _ => opened.Add("result");
         LiveFeatures.ShowLevelRace = (_, _) => opened.Add("race");
+        world.LoadHome();
 
         world.Seconds(1);
         Assert.Equal(["result"], opened);

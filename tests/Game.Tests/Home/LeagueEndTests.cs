@@ -48,31 +48,35 @@ public sealed class LeagueEndTests
     }
 
     [Fact]
-    public void With_the_league_ended_and_a_race_decided_the_player_gets_through_both_by_presses_and_the_chain_ends_once()
+    public void With_the_league_ended_a_race_decided_and_the_daily_reward_due_the_player_gets_through_all_by_presses()
     {
         using var stage = new CompetitionStage(level: 20);
         EndLeague(stage, rank: 1, index: 0);
         LevelRaceTests.StartRace(stage, player: 30, rival: 3);
         DataGameSave.CheckFinishLevelRace();
-        var ended = 0;
-        Assert.True(PopupTrophyLeague.HasEnded && PopupLevelRaceComplete.IsDue);
+        stage.Record.isShowDailyReward = true;
+        var coins = stage.Record.Coin;
 
-        PopupTrophyLeague.ShowEnded(() => PopupLevelRaceComplete.ShowDue(() => ended++));
-        stage.Seconds(1);
-        Assert.False(PopupTrophyLeague._Instance!._btnClose!.ActiveSelf);
-        stage.Press("OnCompleteLeague");
-        stage.Seconds(1);
-        stage.Press("OnClaim");
-        stage.Seconds(6);
-        stage.Press("OnClose");
-        stage.Seconds(1);
-        stage.Press("OnContinue");
-        stage.Seconds(4);
+        // The home screen finds all three due on its next frames and opens them; the player presses on
+        // through whatever is on top, waiting out each popup's animation.
+        var pressed = new List<string>();
+        for (var i = 0; i < 40 && pressed.Count < 16; i++)
+        {
+            stage.Seconds(1);
+            var next = new[] { "OnContinue", "OnCompleteLeague", "OnClaim", "OnNoThanks", "OnClose" }.FirstOrDefault(Outcome.OutcomeWorld.CanPressIn(stage.Game));
+            if (next is not null)
+            {
+                pressed.Add(next);
+                stage.Press(next);
+            }
+        }
 
-        Assert.Equal(1, ended);
-        Assert.False(PopupTrophyLeague.HasEnded);
-        Assert.False(PopupLevelRaceComplete.IsDue);
-        Assert.Equal(2, stage.Record.Rank);
+        Assert.False(PopupTrophyLeague.HasEnded || PopupLevelRaceComplete.IsDue || stage.Record.isShowDailyReward, string.Join(", ", pressed));
+        Assert.True(stage.Record.Coin > coins);
+        Assert.Contains("levelrace_endwin", stage.Events);
+        Assert.Contains("trophyleague_claim_1", stage.Events);
+        var open = new[] { LiveWorld.Shown<PopupTrophyLeague>(), LiveWorld.Shown<PopupTrophyComplete>(), LiveWorld.Shown<PopupTrophy>(), LiveWorld.Shown<PopupLevelRaceComplete>(), LiveWorld.Shown<PopupDailyReward>() };
+        Assert.True(open.All(shown => !shown), string.Join(", ", pressed));
     }
 
     private static void EndLeague(CompetitionStage stage, int rank, int index)

@@ -74,15 +74,14 @@ public sealed class LevelRaceTests
         StartRace(stage, player: 5, rival: 2);
         stage.Game.Clock.Advance(TimeSpan.FromMinutes(31));
         Assert.True(PopupLevelRaceComplete.IsDue);
-        var done = false;
 
-        PopupLevelRaceComplete.ShowDue(() => done = true);
+        // The home screen notices on its next frame, decides the race and shows its result.
         stage.Seconds(1);
         Assert.Equal(PopupLevelRaceComplete.WonTitle, PopupLevelRaceComplete._Instance!._txtTitle!.Text);
         stage.Press("OnContinue");
         stage.Seconds(5);
-        Assert.True(done);
         Assert.False(PopupLevelRaceComplete.IsDue);
+        Assert.False(LiveWorld.Shown<PopupLevelRaceComplete>());
     }
 
     internal static void StartRace(CompetitionStage stage, int player, int rival)

@@ -61,6 +61,9 @@ internal sealed class OutcomeWorld : IDisposable
 
     public bool CanPress(string handler) => Buttons(Runtime).Any(b => b.Name == handler);
 
+    /// <summary>Whether a press would reach a button with this handler now.</summary>
+    public static Func<string, bool> CanPressIn(GameFixture game) => handler => Buttons(game.Runtime).Any(b => b.Name == handler);
+
     /// <summary>Presses the button with this handler as a player does; fails when no press would reach it.</summary>
     public static void Press(GameFixture game, string handler)
     {
