@@ -65,6 +65,8 @@ public sealed class TweenTests
     [InlineData(Ease.OutQuad)]
     [InlineData(Ease.InQuint)]
     [InlineData(Ease.OutBounce)]
+    [InlineData(Ease.OutQuart)]
+    [InlineData(Ease.InOutQuart)]
     public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
     {
         Assert.Equal(0f, Easing.Apply(ease, 0), 4);

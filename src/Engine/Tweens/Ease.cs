@@ -19,6 +19,9 @@ public enum Ease
     OutBack,
     InOutBack,
     OutBounce,
+    InQuart,
+    OutQuart,
+    InOutQuart,
 }
 
 public static class Easing
@@ -77,6 +80,12 @@ public static class Easing
 
             case Ease.OutBounce:
                 return Bounce(t);
+            case Ease.InQuart:
+                return t * t * t * t;
+            case Ease.OutQuart:
+                return 1 - MathF.Pow(1 - t, 4);
+            case Ease.InOutQuart:
+                return t < 0.5f ? 8 * MathF.Pow(t, 4) : 1 - (MathF.Pow((-2 * t) + 2, 4) / 2);
             default:
                 return t;
         }
