@@ -22,7 +22,7 @@ public sealed partial class HomeManager
 
     private const float RoadWidth = 300;
 
-    /// <summary>Builds the home scene: ground, road and map on the page, the coin counter and Play button above (the gear comes with the settings popup).</summary>
+    /// <summary>Builds the home scene: ground, road and map on the page, the coin counter and Play button above and the settings gear.</summary>
     internal static void Build()
     {
         SceneCanvases.Create();
@@ -57,6 +57,7 @@ public sealed partial class HomeManager
         var play = Button(Tone.Green, "PLAY", home.PlayGame, 520, 170);
         Pin(play, new Vector2(0.5f, 0), new Vector2(0, BannerHeight + 140));
         play.SetParent(top);
+        BuildSettingsButton(top, home);
 
         var black = Stretched("Black", top);
         black.AddComponent<Image>(i => i.Color = Palette.Dim);

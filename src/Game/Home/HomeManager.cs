@@ -55,7 +55,6 @@ public sealed partial class HomeManager : Singleton<HomeManager>
         Scenes.ChangeScene(SceneName.Gameplay, true);
     }
 
-    /// <summary>The settings gear. The settings popup comes with a later part of the game.</summary>
     protected override void OnStart()
     {
         InitSeason();
