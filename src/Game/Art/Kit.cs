@@ -191,11 +191,13 @@ public static partial class Kit
     /// <summary>A label as wide as its longest line needs, up to <paramref name="maxWidth"/>, and as high as its lines.</summary>
     private static Node Text(string name, string text, float size, float maxWidth, Rgba color, bool edge)
     {
-        var (width, height) = TextSize(text, size, maxWidth);
+        // A fixed text of the table is measured and shown in the language in use, and follows a switch.
+        var shown = Localization.Translate(text);
+        var (width, height) = TextSize(shown, size, maxWidth);
         var node = Box(name, width, height);
         node.AddComponent<Label>(l =>
         {
-            l.Text = text;
+            l.Text = shown;
             l.FontSize = size;
             l.MinFontSize = MinTextSize;
             l.Color = color;
@@ -205,6 +207,11 @@ public static partial class Kit
                 l.OutlineWidth = EdgeWidth;
             }
         });
+        if (Localization.Has(text))
+        {
+            node.AddComponent<LocalizedText>(t => t.Key = text);
+        }
+
         return node;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Tweens;
@@ -33,7 +34,7 @@ public sealed class FeedbackView : Component
             _shownBefore = true;
             settings ??= QorvaSDKSettings.Load();
             appIcon?.Sprite = settings?.StudioAppLogoSprite;
-            gameNameText?.Text = "Enjoying " + (settings?.StudioAppName ?? "");
+            gameNameText?.Text = string.Format(CultureInfo.InvariantCulture, Localization.Translate("Enjoying {0}"), settings?.StudioAppName ?? "");
         }
 
         if (feedbackScreen is { } screen)

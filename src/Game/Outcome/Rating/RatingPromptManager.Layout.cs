@@ -108,7 +108,7 @@ public sealed partial class RatingPromptManager
         {
             f.Target = label;
             f.MaxLength = FeedbackLength;
-            f.Placeholder = "Type your feedback here";
+            f.Placeholder = Localization.Translate("Type your feedback here");
         });
         var dialog = Dialog("FEEDBACK", view.OnNothank, Column(32,
             Row(24, icon, name),
