@@ -235,13 +235,25 @@ public static partial class Kit
         var lines = 0;
         foreach (var line in text.Split('\n'))
         {
-            var letters = RichText.Strip(line).Length + RichText.Parse(line).Count(r => r.Kind == RichText.RunKind.Sprite) * 2;
+            var letters = Letters(RichText.Strip(line)) + RichText.Parse(line).Count(r => r.Kind == RichText.RunKind.Sprite) * 2;
             var lineWidth = (letters * advance) + size;
             widest = Math.Max(widest, Math.Min(lineWidth, maxWidth));
             lines += Math.Max(1, (int)MathF.Ceiling(lineWidth / Math.Max(1, maxWidth)));
         }
 
         return (widest, lines * size * 1.25f);
+    }
+
+    // A letter of the scripts written in squares (kana, Han, Hangul) is nearly twice as wide as a Latin one.
+    private static float Letters(string text)
+    {
+        var count = 0f;
+        foreach (var ch in text)
+        {
+            count += ch is >= '\u1100' and <= '\u11FF' or >= '\u2E80' and <= '\uA4CF' or >= '\uAC00' and <= '\uD7AF' or >= '\uFF00' and <= '\uFF60' ? 1.8f : 1f;
+        }
+
+        return count;
     }
 
     private static void Slice(Image image, float border)

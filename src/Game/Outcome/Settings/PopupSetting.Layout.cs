@@ -11,6 +11,8 @@ namespace RightOfWay.Outcome;
 public sealed partial class PopupSetting
 {
     private const float LabelWidth = 400;
+    private const float AboutWidth = 760;
+    private const float LinkWidth = 240;
 
     public static void Register() => Templates.Register(TemplatePath, Build);
 
@@ -31,12 +33,12 @@ public sealed partial class PopupSetting
         var terms = LinkButton("icon_terms", "Terms", popup.OnTermsAndConditions);
         var rating = LinkButton("star_full", "Rate us", popup.OnRating);
         var feedback = LinkButton("icon_mail", "Feedback", popup.OnFeedback);
-        var links = Row(20, privacy, terms, rating, feedback);
+        var links = Column(16, Row(24, privacy, terms), Row(24, rating, feedback));
         links.Name = "Links";
 
-        var version = Body("v 0.0.0", 360, 36);
-        var id = Body("id: ", 400, 36);
-        var about = Row(24, version, id);
+        var version = Fixed(Body("v 0.0.0", AboutWidth, 36), AboutWidth);
+        var id = Fixed(Body("id: ", AboutWidth, 36), AboutWidth);
+        var about = Column(4, version, id);
 
         var root = Dialog("SETTINGS", popup.OnClose, Column(32, switches, homeRoot, links, about));
         var parts = Find(root);
@@ -64,8 +66,7 @@ public sealed partial class PopupSetting
     /// <summary>A picture, a name and a switch; the switch's picture is the button.</summary>
     private static (Image Toggle, Node Row) SwitchRow(string icon, string name, Action onClick)
     {
-        var label = Body(name, LabelWidth);
-        label.GetComponent<UiRect>()!.SizeDelta = label.GetComponent<UiRect>()!.SizeDelta with { X = LabelWidth };
+        var label = Fixed(Body(name, LabelWidth), LabelWidth);
         label.GetComponent<Label>()!.Align = TextAlign.Left;
         var toggle = Picture("toggle_on", 200, 110);
         toggle.Name = "Switch";
@@ -75,12 +76,21 @@ public sealed partial class PopupSetting
         return (image, Row(28, Picture(icon, 100), label, toggle));
     }
 
-    /// <summary>A square button over its name.</summary>
+    /// <summary>A square button beside its name.</summary>
     private static Node LinkButton(string icon, string name, Action onClick)
     {
-        var column = Column(8, IconButton(icon, onClick, 140), Body(name, 180, 32));
-        column.Name = name;
-        column.GetComponent<UiRect>()!.SizeDelta = column.GetComponent<UiRect>()!.SizeDelta with { X = 180 };
-        return column;
+        var label = Fixed(Body(name, LinkWidth, 40), LinkWidth);
+        label.GetComponent<Label>()!.Align = TextAlign.Left;
+        var row = Row(16, IconButton(icon, onClick, 120), label);
+        row.Name = name;
+        return row;
+    }
+
+    /// <summary>A label as wide as its place, whatever its text measures.</summary>
+    private static Node Fixed(Node label, float width)
+    {
+        var rect = label.GetComponent<UiRect>()!;
+        rect.SizeDelta = rect.SizeDelta with { X = width };
+        return label;
     }
 }
