@@ -43,7 +43,7 @@ public sealed partial class RatingPromptManager
     private static RateUsView RateView()
     {
         var view = new RateUsView();
-        var icon = Picture("logo_right_of_way", 240);
+        var icon = Picture("logo_right_of_way", 240).Bobbing(8, 0.9f);
         var name = Body("Enjoying Right of Way?");
         var stars = new List<Node>();
         Action[] presses = [view.OnStar1, view.OnStar2, view.OnStar3, view.OnStar4, view.OnStar5];
@@ -52,7 +52,7 @@ public sealed partial class RatingPromptManager
             icon,
             name,
             row,
-            Button(Tone.Green, "SUBMIT", view.RateUsButtonPressed, 440, 150),
+            Button(Tone.Green, "SUBMIT", view.RateUsButtonPressed, 440, 150).PulsingLabel(),
             Button(Tone.Blue, "LATER", view.CloseRateUsScreen, 320, 120)));
         return dialog.AddComponent(view, v =>
         {
@@ -129,7 +129,7 @@ public sealed partial class RatingPromptManager
     private static StoreReviewDialog StoreDialog()
     {
         var dialog = new StoreReviewDialog();
-        var stars = Row(12, [.. Enumerable.Range(0, 5).Select(_ => Picture("star_full", 96))]);
+        var stars = Row(12, [.. Enumerable.Range(0, 5).Select(_ => Picture("star_full", 96))]).Bobbing(8, 0.7f);
         var node = Dialog("THANK YOU!", dialog.OnReviewDone, Column(36,
             stars,
             Body("Thanks for rating Right of Way!"),
