@@ -40,6 +40,7 @@ public sealed class PopupSettingTests : IDisposable
     public void Each_switch_acts_at_once_on_the_record_its_picture_the_sound_channels_and_the_events()
     {
         Open();
+        _world.Events.Clear();
 
         _world.Press(nameof(PopupSetting.OnSound));
         _world.Press(nameof(PopupSetting.OnMusic));
