@@ -1,7 +1,4 @@
-using System.Globalization;
-using System.Numerics;
 using RightOfWay.Engine.Scenes;
-using RightOfWay.Engine.Tweens;
 using RightOfWay.Engine.Ui;
 
 namespace QorvaSDK;
@@ -9,7 +6,6 @@ namespace QorvaSDK;
 /// <summary>The feedback view: a text to type, sent as a feedback mail. It hides itself when answered.</summary>
 public sealed class FeedbackView : Component
 {
-    private const float PopSeconds = 0.15f;
 
     public Image? appIcon;
     public Node? feedbackScreen;
@@ -32,16 +28,10 @@ public sealed class FeedbackView : Component
         if (!_shownBefore)
         {
             _shownBefore = true;
-            settings ??= QorvaSDKSettings.Load();
-            appIcon?.Sprite = settings?.StudioAppLogoSprite;
-            gameNameText?.Text = string.Format(CultureInfo.InvariantCulture, Localization.Translate("Enjoying {0}"), settings?.StudioAppName ?? "");
+            settings = RatingViewLook.Introduce(appIcon, gameNameText, "Enjoying {0}");
         }
 
-        if (feedbackScreen is { } screen)
-        {
-            screen.LocalScale = new Vector3(0.5f);
-            Tweens.To(screen, () => screen.LocalScale, s => screen.LocalScale = s, Vector3.One, PopSeconds).SetEase(Ease.OutBack);
-        }
+        RatingViewLook.PopIn(feedbackScreen);
 
         input?.SetText("");
         input?.Focus();

@@ -1,7 +1,4 @@
-using System.Globalization;
-using System.Numerics;
 using RightOfWay.Engine.Scenes;
-using RightOfWay.Engine.Tweens;
 using RightOfWay.Engine.Ui;
 
 namespace QorvaSDK;
@@ -9,7 +6,6 @@ namespace QorvaSDK;
 /// <summary>The rate view: five stars, a submit and a later button. It hides itself when answered.</summary>
 public sealed class RateUsView : Component
 {
-    private const float PopSeconds = 0.15f;
     private const int StarCount = 5;
     private const int HighestLowRating = 3;
 
@@ -108,16 +104,10 @@ public sealed class RateUsView : Component
         if (!_shownBefore)
         {
             _shownBefore = true;
-            settings ??= QorvaSDKSettings.Load();
-            appIcon?.Sprite = settings?.StudioAppLogoSprite;
-            gameNameText?.Text = string.Format(CultureInfo.InvariantCulture, Localization.Translate("Enjoying {0}?"), settings?.StudioAppName ?? "");
+            settings = RatingViewLook.Introduce(appIcon, gameNameText, "Enjoying {0}?");
         }
 
-        if (rateUsScreen is { } screen)
-        {
-            screen.LocalScale = new Vector3(0.5f);
-            Tweens.To(screen, () => screen.LocalScale, s => screen.LocalScale = s, Vector3.One, PopSeconds).SetEase(Ease.OutBack);
-        }
+        RatingViewLook.PopIn(rateUsScreen);
 
         // It submits what it shows: five stars until the player picks fewer.
         rateValue = StarCount;
