@@ -56,6 +56,11 @@ public sealed class SettingsWindowTests
                         RatingPromptManager.Current!.popup!.SetActive(false);
                         RatingPromptManager.Feedback();
                     })),
+                    (language + "-review", OutcomeWindowTests.Shot(window, runtime, folder, language + "-review", 1, () =>
+                    {
+                        RatingPromptManager.Current!.popupfeedback!.SetActive(false);
+                        RatingPromptManager.Current.storeDialog!.Open(new ReviewOperation());
+                    })),
                 };
                 foreach (var (name, picture) in shots)
                 {

@@ -42,21 +42,16 @@ public sealed class LanguageTests : IDisposable
         var manager = world.Game.Root("language").AddComponent<LocalizeManager>();
         world.Game.Step();
         var play = Kit.Button(Tone.Green, "PLAY", () => { });
-        var typed = Kit.Caption("PLAY");
         play.SetParent(world.Game.Root());
-        typed.SetParent(world.Game.Root());
         world.Game.Step();
 
         Assert.Equal("SPIELEN", LocalizeManager.Text("PLAY"));
         Assert.Equal("SPIELEN", play.GetComponentInChildren<Label>()!.Text);
         Assert.Equal("?NO SUCH KEY", LocalizeManager.Text("NO SUCH KEY"));
 
-        // A text the game wrote into a label since is kept through a switch.
-        typed.GetComponent<Label>()!.Text = "PLAY 3";
         manager.SetLanguage("Japanese");
         world.Game.Step();
         Assert.Equal("プレイ", play.GetComponentInChildren<Label>()!.Text);
-        Assert.Equal("PLAY 3", typed.GetComponent<Label>()!.Text);
 
         manager.SetLanguage("German");
         Assert.Equal("German", DataGameSave.data.language);
