@@ -79,7 +79,7 @@ public sealed class OutcomeWindowTests
         }
     }
 
-    private static SKBitmap Shot(GameWindow window, Runtime runtime, string folder, string name, double seconds, Action? before = null)
+    internal static SKBitmap Shot(GameWindow window, Runtime runtime, string folder, string name, double seconds, Action? before = null)
     {
         before?.Invoke();
         for (var i = 0; i < (int)(seconds * 60) + 2; i++)
@@ -99,7 +99,7 @@ public sealed class OutcomeWindowTests
         return SKBitmap.Decode(file);
     }
 
-    private static (int Cream, int Gold, int Green) Count(SKBitmap picture)
+    internal static (int Cream, int Gold, int Green) Count(SKBitmap picture)
     {
         var (cream, gold, green) = (0, 0, 0);
         for (var y = 0; y < picture.Height; y += 2)

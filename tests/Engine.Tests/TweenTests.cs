@@ -68,6 +68,7 @@ public sealed class TweenTests
     [InlineData(Ease.InQuart)]
     [InlineData(Ease.OutQuart)]
     [InlineData(Ease.InExpo)]
+    [InlineData(Ease.InOutQuart)]
     public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
     {
         Assert.Equal(0f, Easing.Apply(ease, 0), 4);

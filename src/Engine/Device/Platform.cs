@@ -55,6 +55,9 @@ public static class Platform
     /// <summary>The game's version, as the splash shows it after "v".</summary>
     public static string AppVersion { get; set; } = "0.1.0";
 
+    /// <summary>The name of the running platform, as a feedback mail reports it: "Windows", "OSX" or "Linux".</summary>
+    public static string Name { get; set; } = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux";
+
     private static readonly string[] _allowedSchemes = ["http", "https", "mailto", "market"];
 
     /// <summary>Opens a link when it is an http, https, mailto or market address; anything else is refused.</summary>

@@ -22,6 +22,7 @@ public enum Ease
     InQuart,
     OutQuart,
     InExpo,
+    InOutQuart,
 }
 
 public static class Easing
@@ -86,6 +87,8 @@ public static class Easing
                 return 1 - MathF.Pow(1 - t, 4);
             case Ease.InExpo:
                 return t <= 0 ? 0 : MathF.Pow(2, (10 * t) - 10);
+            case Ease.InOutQuart:
+                return t < 0.5f ? 8 * MathF.Pow(t, 4) : 1 - (MathF.Pow((-2 * t) + 2, 4) / 2);
             default:
                 return t;
         }

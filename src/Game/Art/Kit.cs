@@ -191,11 +191,13 @@ public static partial class Kit
     /// <summary>A label as wide as its longest line needs, up to <paramref name="maxWidth"/>, and as high as its lines.</summary>
     private static Node Text(string name, string text, float size, float maxWidth, Rgba color, bool edge)
     {
-        var (width, height) = TextSize(text, size, maxWidth);
+        // A fixed text of the table is measured and shown in the language in use, and follows a switch.
+        var shown = Localization.Translate(text);
+        var (width, height) = TextSize(shown, size, maxWidth);
         var node = Box(name, width, height);
         node.AddComponent<Label>(l =>
         {
-            l.Text = text;
+            l.Text = shown;
             l.FontSize = size;
             l.MinFontSize = MinTextSize;
             l.Color = color;
@@ -205,6 +207,11 @@ public static partial class Kit
                 l.OutlineWidth = EdgeWidth;
             }
         });
+        if (Localization.Has(text))
+        {
+            node.AddComponent<LocalizedText>(t => t.Key = text);
+        }
+
         return node;
     }
 
@@ -228,13 +235,25 @@ public static partial class Kit
         var lines = 0;
         foreach (var line in text.Split('\n'))
         {
-            var letters = RichText.Strip(line).Length + RichText.Parse(line).Count(r => r.Kind == RichText.RunKind.Sprite) * 2;
+            var letters = Letters(RichText.Strip(line)) + RichText.Parse(line).Count(r => r.Kind == RichText.RunKind.Sprite) * 2;
             var lineWidth = (letters * advance) + size;
             widest = Math.Max(widest, Math.Min(lineWidth, maxWidth));
             lines += Math.Max(1, (int)MathF.Ceiling(lineWidth / Math.Max(1, maxWidth)));
         }
 
         return (widest, lines * size * 1.25f);
+    }
+
+    // A letter of the scripts written in squares (kana, Han, Hangul) is nearly twice as wide as a Latin one.
+    private static float Letters(string text)
+    {
+        var count = 0f;
+        foreach (var ch in text)
+        {
+            count += ch is >= '\u1100' and <= '\u11FF' or >= '\u2E80' and <= '\uA4CF' or >= '\uAC00' and <= '\uD7AF' or >= '\uFF00' and <= '\uFF60' ? 1.8f : 1f;
+        }
+
+        return count;
     }
 
     private static void Slice(Image image, float border)

@@ -54,6 +54,7 @@ public sealed partial class GameplayUI
             ui._btnHackWin = hackWin;
         });
         BuildBoosters(screen, screenUi);
+        BuildSettingsButton(screen, screenUi);
         screen.AddComponent<CurrencyManager>(c =>
         {
             c.CoinRoot = coins.Root;

@@ -108,7 +108,8 @@ public sealed partial class HomeManager
 
     public void OnShop() => LiveFeatures.ShowShop?.Invoke(null);
 
-    public void OnSetting() => LiveFeatures.ShowSetting?.Invoke(null, null);
+    /// <summary>The settings gear: the settings without a way home, and nothing to do once they close.</summary>
+    public void OnSetting() => Outcome.PopupSetting.Show(null, null);
 
     /// <summary>The remove-ads button opens the special offer, whose pack also removes advertisements.</summary>
     public void OnPopupRemoveAds()

@@ -54,7 +54,7 @@ public sealed partial class HomeManager
         var coins = CoinCounter();
         Pin(coins, new Vector2(0, 1), new Vector2(40 + 170, -110));
         coins.SetParent(top);
-        var play = Button(Tone.Green, "PLAY", home.PlayGame, 520, 170);
+        var play = Button(Tone.Green, "PLAY", home.PlayGame, 520, 170).PulsingLabel();
         Pin(play, new Vector2(0.5f, 0), new Vector2(0, BannerHeight + 140));
         play.SetParent(top);
         BuildFeatures(home, top, play);

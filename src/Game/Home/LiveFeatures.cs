@@ -29,7 +29,4 @@ public static class LiveFeatures
 
     /// <summary>The special offer, which also removes advertisements.</summary>
     public static Action? ShowSpecialOffer;
-
-    /// <summary>The settings popup: (onHome, onClose); without onHome it has no home button.</summary>
-    public static Action<Action?, Action?>? ShowSetting;
 }

@@ -14,5 +14,7 @@ public static class OutcomeTemplates
         PopupBossLevel.Register();
         PopupUnlockElement.Register();
         PopupPowerUpTutorial.Register();
+        PopupSetting.Register();
+        QorvaSDK.RatingPromptManager.RegisterTemplates();
     }
 }

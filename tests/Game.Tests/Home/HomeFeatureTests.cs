@@ -42,14 +42,13 @@ public sealed class HomeFeatureTests
         LiveFeatures.ShowTrophyLeague = (_, _) => opened.Add("league");
         LiveFeatures.ShowShop = _ => opened.Add("shop");
         LiveFeatures.ShowSpecialOffer = () => opened.Add("offer");
-        LiveFeatures.ShowSetting = (home, _) => opened.Add("settings " + (home is null));
 
-        foreach (var handler in new[] { "OnLevelRace", "OnChallenge", "OnTrophyLeague", "OnShop", "OnPopupRemoveAds", "OnSetting" })
+        foreach (var handler in new[] { "OnLevelRace", "OnChallenge", "OnTrophyLeague", "OnShop", "OnPopupRemoveAds" })
         {
             world.Press(handler);
         }
 
-        Assert.Equal(["race False", "challenge", "league", "shop", "offer", "settings True"], opened);
+        Assert.Equal(["race False", "challenge", "league", "shop", "offer"], opened);
         Assert.Equal(2, QorvaGameStatics.SourceShowRemoveAds);
 
         world.Press("OnDailyQuest");

@@ -100,7 +100,6 @@ internal sealed class LiveWorld : IDisposable
         LiveFeatures.ShowTrophy = null;
         LiveFeatures.ShowShop = null;
         LiveFeatures.ShowSpecialOffer = null;
-        LiveFeatures.ShowSetting = null;
         Assert.Empty(Game.Runtime.Errors);
         Game.Dispose();
     }

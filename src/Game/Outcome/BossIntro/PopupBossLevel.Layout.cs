@@ -26,7 +26,7 @@ public sealed partial class PopupBossLevel
         var skipRoot = Column(0, skip);
         skipRoot.Name = "Skip";
         var root = Dialog("BOSS LEVEL", onClose: null, Column(32,
-            Picture("boss_intro", 460),
+            Picture("boss_intro", 460).Bobbing(10, 0.9f),
             Body("Beat the boss for a bigger prize!"),
             prize,
             play,

@@ -31,11 +31,11 @@ public sealed partial class PopupReward
         panel.AddComponent<UiRect>().Stretch();
 
         // Rays behind the cells once a gift has burst open.
-        var rays = At(Picture("fx_rays", 1000), panel, 80);
+        var rays = At(Picture("fx_rays", 1000).Spinning(12), panel, 80);
 
         // The closed gift under its title, with the button that opens it.
         var title = Plate("JOURNEY REWARD", Tone.Gold, 720);
-        var gift = Picture("reward_gift", 460);
+        var gift = Picture("reward_gift", 460).Wobbling(8, 0.45f);
         var claim = Button(Tone.Green, "OPEN", popup.ClaimReward);
         var claimGroup = At(Column(60, title, gift, claim), panel, 0);
 

@@ -15,7 +15,7 @@ public sealed partial class PopupWin
         var earned = Caption("x0", 96, 420);
         var balance = Body("0", 320);
         var root = Dialog("Level Complete!", onClose: null, Column(36,
-            Picture("win_cup", 380),
+            Picture("win_cup", 380).Bobbing(12, 0.8f),
             Body("Every car found its way!"),
             Row(20, coin, earned),
             Row(12, Picture("icon_coin", 64), balance)));

@@ -169,6 +169,9 @@ public sealed partial class PopupWinTrophy : Popup<PopupWinTrophy>, IPopup
     }
 
     /// <summary>The boost offer's button. The offer itself belongs to the boost; until it is joined here the button stays hidden (see the frame refresh).</summary>
+    /// <summary>Each time the popup has appeared, the rating prompt gets its chance.</summary>
+    protected override void OnShown() => RatingPromptManager.Rate();
+
     /// <summary>The boost offer; once a boost starts, the frame lights up and its countdown grows in.</summary>
     public void OnTrophyX2() => PopupTrophyMultiplier.Show(() =>
     {

@@ -49,6 +49,7 @@ public static class LoadingScene
         Manager<VibrationManager>(v => v.IsPersistence = true);
         Manager<RightOfWay.Data.ConfigManager>(c => c.IsPersistence = true);
         Manager<FitResoLoading>(_ => { });
+        Manager<LocalizeManager>(l => l.IsPersistence = true);
 
         // The wrappers append their handlers to the facade's lists for good, so their object outlives every scene.
         var services = new Node("QorvaServices");
