@@ -66,5 +66,6 @@ public sealed partial class HomeManager : Singleton<HomeManager>
         BlockUI.SetActive(false);
         _bgBlack.SetActive(false);
         _levelScroller.Init(true);
+        StartBackend();
     }
 }

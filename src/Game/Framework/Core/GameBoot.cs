@@ -51,5 +51,6 @@ internal static class GameRegistry
         RightOfWay.Gameplay.GameplayScene.Register(runtime);
         RightOfWay.Outcome.OutcomeTemplates.Register();
         ForceUpdateLayout.Register();
+        PopupUpdate.Register();
     }
 }
