@@ -45,12 +45,12 @@ public sealed class BackendTests : IDisposable
     }
 
     /// <summary>Frames pass until the routines have nothing left in flight or <paramref name="done"/> holds; real time passes too, for the loopback replies.</summary>
-    private void Pump(Func<bool>? done = null, double seconds = 3)
+    private void Pump(Func<bool>? done = null, double seconds = 3, double frame = 1 / 60.0)
     {
         var watch = Stopwatch.StartNew();
         do
         {
-            _fx.Game.Step();
+            _fx.Game.Step(1, frame);
             Thread.Sleep(1);
         }
         while (watch.Elapsed.TotalSeconds < seconds && (done is null ? _fx.Runtime.Routines.Count > 0 : !done()));
@@ -124,8 +124,9 @@ public sealed class BackendTests : IDisposable
         client.CheckCreatePlayerData();
         client.CheckUpdate(null);
 
-        // A hanging request ends with its time-out, counted in frames, so the clock decides and not the machine.
-        Pump(seconds: 5);
+        // A hanging request ends with its time-out, counted in frame time, so the clock decides and not the machine;
+        // the registration waits a minute, so its frames are long.
+        Pump(seconds: 20, frame: how == "hangs" ? 0.5 : 1 / 60.0);
         Assert.Equal(0, _fx.Runtime.Routines.Count);
         Assert.Null(DataGameSave.data.AccessToken);
         Assert.Null(DataGameSave.data.PlayerId);

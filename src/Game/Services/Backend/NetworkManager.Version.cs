@@ -96,8 +96,8 @@ public sealed partial class NetworkManager
 
         if (_popupUpdateInstance is { IsDestroyed: false } popup && popup.Node.IsLive)
         {
-            popup.Reload();
             popup.Node.SetActive(true);
+            popup.Reload();
         }
         else
         {

@@ -17,11 +17,15 @@ public sealed partial class PopupUpdate
         var dialog = Dialog("New Version", onClose: popup.OnClose,
             Column(gap: 44,
                 Picture("update_phone", size: 340),
-                Body("A new version of the game is ready, with new levels and fixes."),
+                Body("A new version of Right of Way is out. Update to play the latest!"),
                 Button(Tone.Green, "UPDATE", popup.OnUpdate, width: 480)));
         dialog.SetParent(top);
 
-        popup._buttonClose = Find(dialog).Close;
+        var parts = Find(dialog);
+        popup.Root = parts.Root;
+        popup.Background = parts.Background.Node;
+        popup.Panel = parts.Panel;
+        popup._buttonClose = parts.Close;
         return top;
     }
 }

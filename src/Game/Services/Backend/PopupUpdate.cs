@@ -7,7 +7,7 @@ namespace QorvaSDK;
 /// Tells the player that a new version is out and opens the store page. A forced update has no close
 /// button, so the store page is the only way on.
 /// </summary>
-public sealed partial class PopupUpdate : Component
+public sealed partial class PopupUpdate : QorvaPopups
 {
     public const string TemplatePath = "Popups/Update/Popup Update";
 
@@ -16,7 +16,15 @@ public sealed partial class PopupUpdate : Component
 
     public Node? _buttonClose;
 
-    protected override void OnStart() => _buttonClose?.SetActive(!NetworkManager.IsForceUpdate);
+    protected override void OnStart()
+    {
+        _buttonClose?.SetActive(!NetworkManager.IsForceUpdate);
+        Appear();
+    }
+
+    public override void NextStep(object? value)
+    {
+    }
 
     public void OnClose() => Node.Destroy();
 
@@ -35,6 +43,7 @@ public sealed partial class PopupUpdate : Component
         if (NetworkManager.IsShowUpdate)
         {
             Node.SetActive(true);
+            Appear();
         }
     }
 }
