@@ -68,4 +68,20 @@ public sealed class StorageTests : IDisposable
         using var again = InstanceLock.TryAcquire(_dir);
         Assert.NotNull(again);
     }
+
+    [Fact]
+    public void A_capped_record_file_drops_its_oldest_lines_first_and_keeps_a_line_longer_than_the_cap()
+    {
+        var path = Path.Combine(_dir, "records.jsonl");
+        for (var i = 0; i < 10; i++)
+        {
+            JsonLines.Append(path, $"{{\"n\":{i}}}", maxBytes: 24);
+        }
+
+        Assert.Equal(["{\"n\":7}", "{\"n\":8}", "{\"n\":9}"], File.ReadAllLines(path));
+
+        JsonLines.Append(path, new string('x', 40), maxBytes: 24);
+        Assert.Equal([new string('x', 40)], File.ReadAllLines(path));
+        Assert.Throws<ArgumentException>(() => JsonLines.Append(path, "two\nlines"));
+    }
 }

@@ -83,5 +83,6 @@ public sealed partial class HomeManager : Singleton<HomeManager>
         CheckNoti();
         CheckNotiDailyChallenge();
         _levelScroller.Init(!IsPopupDueAtStart);
+        StartBackend();
     }
 }

@@ -2,6 +2,7 @@ using QorvaSDK;
 using RightOfWay.Data;
 using RightOfWay.Engine.Device;
 using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Storage;
 using RightOfWay.Engine.Ui;
 
 namespace RightOfWay.Tests.Services;
@@ -132,10 +133,10 @@ public sealed class StartupTests : IDisposable
     public void The_remote_value_picks_the_brand_logos_three_real_seconds_after_the_intro(long display, bool first, bool second)
     {
         using var time = Restore.Set(() => _settings.TimeLoadIntro, v => _settings.TimeLoadIntro = v, 10f);
+        File.WriteAllText(DataFolder.File(LocalRemoteConfig.OverrideFileName), $"{{\"logos_display\": {display}}}");
         var starter = Boot();
         _fx.Game.Step(2);
         _fx.Runtime.TimeScale = 0;
-        QorvaRemoteConfigValues.logos_display = display;
 
         _fx.Game.StepSeconds(2.9);
         Assert.All(starter._objBrand, b => Assert.False(b.ActiveSelf));

@@ -11,6 +11,16 @@ public sealed class DateLogin
 
     /// <summary>Whole seconds from 0001-01-01 00:00:00 to the local time of the last save.</summary>
     public long Timeoff;
+
+    /// <summary>Stamps a save made at <paramref name="now"/> and returns the same moment as the record's date text.</summary>
+    public string Stamp(DateTime now)
+    {
+        dayLogin = now.Day;
+        monthLogin = now.Month;
+        yearLogin = now.Year;
+        Timeoff = (now - DateTime.MinValue).Ticks / TimeSpan.TicksPerSecond;
+        return RecordDate.ToText(now);
+    }
 }
 
 /// <summary>One entry of a race or league board.</summary>

@@ -62,13 +62,8 @@ public static partial class DataGameSave
     /// <summary>Stamps the login fields and writes the whole record.</summary>
     public static void SaveToLocal()
     {
-        var now = Clock.Now;
-        data.lastLoginStr = RecordDate.ToText(now);
         data.lastLogin ??= new DateLogin();
-        data.lastLogin.dayLogin = now.Day;
-        data.lastLogin.monthLogin = now.Month;
-        data.lastLogin.yearLogin = now.Year;
-        data.lastLogin.Timeoff = (now - DateTime.MinValue).Ticks / TimeSpan.TicksPerSecond;
+        data.lastLoginStr = data.lastLogin.Stamp(Clock.Now);
         QorvaDataGameSaveControllers.Save(data, FilePath, DataWasSaved, encrypt);
     }
 

@@ -53,5 +53,6 @@ internal static class GameRegistry
         RightOfWay.Outcome.ShopTemplates.Register();
         RightOfWay.Home.CompetitionTemplates.Register();
         ForceUpdateLayout.Register();
+        PopupUpdate.Register();
     }
 }

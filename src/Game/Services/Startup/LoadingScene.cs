@@ -50,6 +50,13 @@ public static class LoadingScene
         Manager<RightOfWay.Data.ConfigManager>(c => c.IsPersistence = true);
         Manager<FitResoLoading>(_ => { });
         Manager<LocalizeManager>(l => l.IsPersistence = true);
+        Manager<NetworkManager>(_ => { });
+
+        // Scene components of the start-up: remote values with the consent step that waits on them, and the region lookup.
+        var firebase = new Node(nameof(FirebaseManager));
+        firebase.AddComponent<FirebaseManager>();
+        firebase.AddComponent<RegionIdentifier>();
+        firebase.SetParent(null);
 
         // The wrappers append their handlers to the facade's lists for good, so their object outlives every scene.
         var services = new Node("QorvaServices");

@@ -41,6 +41,7 @@ public sealed class QorvaSDKStarter : Singleton<QorvaSDKStarter>
         var connected = InternetCheckerController.IsInternetAvailable() && !InternetCheckerController.isNoInternetConnection;
         QorvaLog.Info("Internet connected: " + (connected ? "True" : "False"));
         StartRoutine(Starter());
+        NetworkManager.Instance?.GetAccessToken();
         asyncOperation = Runtime.Current.Scenes.BeginLoad(ChooseNextScene(DataGameSave.data.CurrentLevel).ToString(), allowActivation: false);
     }
 

@@ -1,0 +1,196 @@
+using System.Reflection;
+using Newtonsoft.Json.Linq;
+using QorvaSDK;
+using RightOfWay.Data;
+using RightOfWay.Engine.Content;
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Storage;
+
+namespace RightOfWay.Tests.Services;
+
+/// <summary>A remote service that answers from a script: its dependency status, whether the fetch succeeds, and the server's values.</summary>
+internal sealed class ScriptedRemoteConfig(DependencyStatus status = DependencyStatus.Available, LastFetchStatus fetch = LastFetchStatus.Success) : IRemoteConfigService
+{
+    private readonly Dictionary<string, object> _defaults = [];
+
+    public JObject Server { get; } = [];
+
+    public int Fetches { get; private set; }
+
+    public FetchInfo Info { get; private set; } = new(LastFetchStatus.Pending, FetchFailureReason.Invalid, DateTime.MinValue, DateTime.MinValue);
+
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(status);
+
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
+    {
+        foreach (var (k, v) in defaults)
+        {
+            _defaults[k] = v;
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public Task FetchAsync(TimeSpan minimumCacheAge)
+    {
+        Fetches++;
+        Info = Info with { LastFetchStatus = fetch, LastFetchFailureReason = FetchFailureReason.Error };
+        return fetch == LastFetchStatus.Success ? Task.CompletedTask : Task.FromException(new HttpRequestException("offline"));
+    }
+
+    public Task<bool> ActivateAsync() => Task.FromResult(true);
+
+    public ConfigValue GetValue(string key) =>
+        Server.TryGetValue(key, out var v) ? new(v, ValueSource.RemoteValue)
+        : _defaults.TryGetValue(key, out var d) ? new(JToken.FromObject(d), ValueSource.DefaultValue)
+        : new(null, ValueSource.StaticValue);
+}
+
+public sealed class RemoteConfigTests : IDisposable
+{
+    private static readonly FieldInfo[] HolderFields =
+        [.. typeof(QorvaRemoteConfigValues).GetFields(), .. typeof(GameRemoteConfigValues).GetFields()];
+
+    private readonly ServicesFixture _fx = new();
+    private readonly IRemoteConfigService _service = FirebaseManager.Service;
+    private readonly Action<string>? _events = QorvaAnalyticsManager.actLogEvent;
+    private readonly object?[] _holders = HolderFields.Select(f => f.GetValue(null)).ToArray();
+
+    public RemoteConfigTests() => FirebaseManager.IsInitFirebaseRemoteConfigCompleted = false;
+
+    // The holders are the game's; every test hands them back as it found them.
+    public void Dispose()
+    {
+        for (var i = 0; i < HolderFields.Length; i++)
+        {
+            HolderFields[i].SetValue(null, _holders[i]);
+        }
+
+        FirebaseManager.Service = _service;
+        QorvaAnalyticsManager.actLogEvent = _events;
+        _fx.Dispose();
+    }
+
+    private FirebaseManager Start(IRemoteConfigService service)
+    {
+        FirebaseManager.Service = service;
+        var manager = _fx.Game.Root().AddComponent<FirebaseManager>();
+        _fx.Game.Step(8);
+        return manager;
+    }
+
+    [Fact]
+    public void A_fetch_reaches_the_store_and_both_holders_and_a_value_that_would_break_play_is_left_out()
+    {
+        var events = new List<string>();
+        QorvaAnalyticsManager.actLogEvent = events.Add;
+        var server = new ScriptedRemoteConfig();
+        server.Server["show_popup_consent_type"] = "1";
+        server.Server["cooldown_show_ads"] = 45;
+        server.Server["logos_display"] = 9;
+        server.Server["levelrace_duration"] = (1L << 32) + 7;
+        server.Server["popup_level_boss"] = "false";
+        server.Server["coinspend_revive"] = 1234;
+        server.Server["log_abtest_group"] = "B";
+        server.Server["gameplay_car_speed"] = 0;
+        server.Server["challenge_hard_price"] = -5;
+        server.Server["challenge_superhard_price"] = "lots";
+        GameRemoteConfigValues.trophy_duration = 777;
+
+        var manager = Start(server);
+
+        Assert.True(manager.IsRemoteConfigValuesReceived);
+        Assert.True(FirebaseManager.IsInitFirebaseRemoteConfigCompleted);
+        Assert.Equal("1", QorvaRemoteConfigValues.show_popup_consent_type);
+        Assert.Equal(9, QorvaRemoteConfigValues.logos_display);
+        Assert.Equal(1234, GameRemoteConfigValues.coinspend_revive);
+        Assert.Equal(1234, Prefs.GetInt("coinspend_revive"));
+        Assert.False(GameRemoteConfigValues.popup_level_boss);
+
+        // Whole numbers are kept in 32 bits.
+        Assert.Equal(7, GameRemoteConfigValues.levelrace_duration);
+
+        // The server lacks the key, so the in-app default of the settings asset applies.
+        Assert.Equal(QorvaServiceSettings.Load()!.number_level_show_interstitialads, QorvaRemoteConfigValues.number_level_show_interstitialads);
+
+        // Held by nobody: an empty text is stored, a whole number keeps what it had.
+        Assert.Equal("", GameRemoteConfigValues.themes_setting);
+        Assert.Equal(777, GameRemoteConfigValues.trophy_duration);
+        Assert.False(Prefs.HasKey("trophy_duration"));
+
+        // A stopped car, a negative price and a word for a number are refused; the values after them still arrived.
+        Assert.Equal(_holders[Array.FindIndex(HolderFields, f => f.Name == "gameplay_car_speed")], GameRemoteConfigValues.gameplay_car_speed);
+        Assert.False(Prefs.HasKey("gameplay_car_speed") || Prefs.HasKey("challenge_hard_price") || Prefs.HasKey("challenge_superhard_price"));
+        Assert.Equal(["abtest_B"], events);
+    }
+
+    [Fact]
+    public void The_advertisement_grace_time_comes_from_the_first_applied_value_only()
+    {
+        var server = new ScriptedRemoteConfig();
+        server.Server["cooldown_show_ads"] = 45;
+        var manager = Start(server);
+        Assert.Equal(45, DataGameSave.data.CooldownCanShowAds);
+
+        server.Server["cooldown_show_ads"] = 99;
+        manager.SetValueRemoteConfig();
+        Assert.Equal(99, QorvaRemoteConfigValues.cooldown_show_ads);
+        Assert.Equal(45, DataGameSave.data.CooldownCanShowAds);
+    }
+
+    [Theory]
+    [InlineData("switched off", 1)]
+    [InlineData("missing dependencies", 1)]
+    [InlineData("offline", 300)]
+    public void The_consent_step_waits_for_remote_values_no_longer_than_it_must(string scenario, int framesUntilDone)
+    {
+        var settings = QorvaServiceSettings.Load()!;
+        using var off = Restore.Set(() => settings.Firebase, v => settings.Firebase = v, scenario != "switched off");
+        var server = scenario switch
+        {
+            "missing dependencies" => new ScriptedRemoteConfig(DependencyStatus.UnavailableMissing),
+            "offline" => new ScriptedRemoteConfig(fetch: LastFetchStatus.Failure),
+            _ => new ScriptedRemoteConfig(),
+        };
+        server.Server["coinspend_revive"] = 1;
+        FirebaseManager.Service = server;
+        _fx.Game.Root().AddComponent<FirebaseManager>();
+
+        _fx.Game.Step(framesUntilDone - 1);
+        Assert.False(FirebaseManager.IsInitFirebaseRemoteConfigCompleted);
+        _fx.Game.Step(2);
+        Assert.True(FirebaseManager.IsInitFirebaseRemoteConfigCompleted);
+
+        // Nothing arrived, so nothing was written, and a failed fetch is not tried again.
+        _fx.Game.StepSeconds(10);
+        Assert.False(Prefs.HasKey("coinspend_revive"));
+        Assert.Equal(scenario == "offline" ? 1 : 0, server.Fetches);
+    }
+
+    [Fact]
+    public void The_shipped_remote_configuration_holds_every_key_at_the_game_s_own_start_value()
+    {
+        var shipped = JObject.Parse(ContentFiles.ReadText(LocalRemoteConfig.ContentPath)!);
+        var keys = RemoteConfigKeys.Kit.Concat(RemoteConfigKeys.Game).ToList();
+
+        Assert.Equal(keys.Select(k => k.Name).Order(), shipped.Properties().Select(p => p.Name).Order());
+        Assert.All(keys, k => Assert.Equal(k.Start, k.Convert(new ConfigValue(shipped[k.Name], ValueSource.RemoteValue))));
+    }
+
+    [Fact]
+    public async Task A_key_in_the_data_folder_wins_over_the_shipped_one_and_a_broken_file_is_passed_over()
+    {
+        var local = new LocalRemoteConfig();
+        var path = DataFolder.File(LocalRemoteConfig.OverrideFileName);
+        File.WriteAllText(path, """{"coinspend_revive": 50}""");
+        await local.FetchAsync(TimeSpan.Zero);
+        await local.ActivateAsync();
+        Assert.Equal(50, local.GetValue("coinspend_revive").Raw!.Value<long>());
+        Assert.Equal(10, local.GetValue("gameplay_car_speed").Raw!.Value<long>());
+
+        File.WriteAllText(path, "{ broken");
+        await local.FetchAsync(TimeSpan.Zero);
+        await local.ActivateAsync();
+        Assert.Equal(2000, local.GetValue("coinspend_revive").Raw!.Value<long>());
+    }
+}
