@@ -207,6 +207,8 @@ public sealed class BackendTests : IDisposable
     public void A_newer_version_shows_the_popup_once_and_a_forced_one_has_no_way_out(string running, string announced, bool forced, bool shown)
     {
         using var mode = Restore.Set(() => QorvaRemoteConfigValues.check_new_version_mode, v => QorvaRemoteConfigValues.check_new_version_mode = v, 0L);
+        var settings = QorvaSDKSettings.Load()!;
+        using var store = Restore.Set(() => settings.googlePlayLink, v => settings.googlePlayLink = v, "market://details?id=example");
         Platform.AppVersion = running;
         using var server = new LoopbackServer(_ => (200, $$"""{"version":"{{announced}}","forceUpdate":{{(forced ? "true" : "false")}}}"""));
         var client = Client(server.Url);
@@ -227,7 +229,7 @@ public sealed class BackendTests : IDisposable
         Platform.Device = device;
         popup.OnUpdate();
         Assert.False(popup.IsDestroyed);
-        Assert.Single(device.Opened);
+        Assert.Equal("market://details?id=example", Assert.Single(device.Opened).OriginalString);
     }
 
     [Theory]
