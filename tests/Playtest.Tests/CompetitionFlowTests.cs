@@ -11,7 +11,7 @@ public sealed class CompetitionFlowTests
         using var data = new TempFolder();
         using (var game = Start(data, level: 14))
         {
-            game.Do("tap PlayGame");
+            // The home screen at the league's level introduces it: the tiers, then the board.
             game.Do("wait 2");
             Assert.Contains("PopupTrophy", Popups(game.State()));
             game.Do("tap OnClose");
@@ -19,6 +19,9 @@ public sealed class CompetitionFlowTests
             Assert.Contains("PopupTrophyLeague", Popups(game.State()));
             game.Do("tap OnClose");
             game.Do("wait 1");
+            game.Do("tap PlayGame");
+            game.Do("wait 2");
+            NoIntroduction(game);
             game.Do("solve");
             game.Do("wait 1.5");
             var won = game.State();
@@ -42,13 +45,15 @@ public sealed class CompetitionFlowTests
         using var data = new TempFolder();
         using (var game = Start(data, level: 6))
         {
-            game.Do("tap PlayGame");
+            // The home screen at the race's level introduces it; started there, the level begins without it.
             game.Do("wait 2");
             Assert.Contains("PopupLevelRace", Popups(game.State()));
             game.Do("tap OnStart");
             game.Do("wait 1");
             game.Do("tap OnClose");
             game.Do("wait 1");
+            game.Do("tap PlayGame");
+            game.Do("wait 2");
             NoIntroduction(game);
             game.Do("solve");
             game.Do("wait 8");
@@ -104,6 +109,9 @@ public sealed class CompetitionFlowTests
         var game = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:00:00");
         game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
         game.Do($"record CurrentLevel {level}");
+
+        // Today's login reward is another feature's; here it is taken as seen.
+        game.Do("record isShowDailyReward false");
         game.Do("wait 4");
         return game;
     }

@@ -120,8 +120,15 @@ public sealed class LiveFeatureFlowTests
                 return texts;
             }
 
+            // The race's standings and the league's win popup hold the next level until the player goes on.
+            if (new[] { "OnContinue", "OnClaim" }.FirstOrDefault(name => state["buttons"]!.Any(b => (string?)b["name"] == name)) is { } onwards)
+            {
+                game.Do("tap " + onwards);
+            }
+
             // An advertisement card stops time, and with it the animation behind it: press its close button where it stands.
-            if (state["buttons"]!.FirstOrDefault(b => (string?)b["name"] == "Close") is { } close)
+            // (The frame over the banner has a button of that name too; the card is the one with the card's own button.)
+            if (state["buttons"]!.Any(b => (string?)b["name"] == "OnClickCard") && state["buttons"]!.FirstOrDefault(b => (string?)b["name"] == "Close") is { } close)
             {
                 game.Do($"tap-at {(float)close["x"]!} {(float)close["y"]!}");
             }

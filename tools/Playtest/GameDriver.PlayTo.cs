@@ -11,11 +11,11 @@ public sealed partial class GameDriver
     private const double PlayToSecondsPerLevel = 180;
 
     /// <summary>
-    /// The buttons a player presses to get on, the most wanted first: close an advertisement, take a gift, decline an offer, try again,
+    /// The buttons a player presses to get on, the most wanted first: close an advertisement, put off the rating prompt, take a gift, decline an offer, try again,
     /// play; then skip a boss level that asks for an advertisement, play a free one, and close an introduction; go on past standings,
     /// claim what a league gives, and last of all start a race where nothing else leads on.
     /// </summary>
-    private static readonly string[] _onwards = ["Close", "ClaimReward", "OnNoThanks", "OnRetry", "PlayGame", "OnSkip", "OnPlay", "OnClose", "OnContinue", "OnClaim", "OnCompleteLeague", "OnStart"];
+    private static readonly string[] _onwards = ["Close", "CloseRateUsScreen", "ClaimReward", "OnNoThanks", "OnRetry", "PlayGame", "OnSkip", "OnPlay", "OnClose", "OnContinue", "OnClaim", "OnCompleteLeague", "OnStart"];
 
     /// <summary>Plays on through every popup and screen by presses alone until the current level is <paramref name="rest"/>.</summary>
     private JObject PlayTo(string rest)
