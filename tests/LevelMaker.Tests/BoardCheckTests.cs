@@ -49,7 +49,25 @@ public sealed class BoardCheckTests
         { "a vehicle hidden under the header", Small(cars: [Car(0, (0, 6), (0, 14))]), "screen", 0 },
         { "a flag without its element", Small(hiddenFlag: true, cars: [Car(0, (0, 0), (0, 14))]), "flags", null },
         { "a timed board without time to spare", Timed(), "time", null },
+        { "a way runs over a walker waiting at the kerb", WalkerBy(), "walker", 0 },
+        { "a body brushes a light that does not face it", LightBy(), "light", 0 },
     };
+
+    /// <summary>A car driving up the middle road past a light that stands just beside its lane.</summary>
+    private static Board LightBy()
+    {
+        var board = Small(cars: [Car(0, (0, -3), (0, 14))]);
+        board.Map.obstacles.Add(new TrafficLightPoliceData { id = Board.Light, pos = new Vector3Data { x = 0.45f, y = 3 }, direction = new Vector3Data { x = -1 } });
+        return board;
+    }
+
+    /// <summary>A car driving up the middle road past a walker who waits, between legs, just beside its lane.</summary>
+    private static Board WalkerBy()
+    {
+        var board = Small(cars: [Car(0, (0, -3), (0, 14))]);
+        board.Map.obstacles.Add(new CitizenData { id = Board.Walker, pos = new Vector3Data { x = 0.35f, y = 3.5f }, direction = new Vector3Data { x = 1 }, distance = 1 });
+        return board;
+    }
 
     [Theory]
     [MemberData(nameof(Broken))]

@@ -46,6 +46,19 @@ public sealed class ShippedLevelTests
         Assert.Contains("would run into vehicle 0", (string)reply["error"]!);
     }
 
+    [Fact]
+    public void A_car_that_knocks_down_a_walker_loses_the_level_though_the_popup_comes_late()
+    {
+        // Level 41 of the fixtures: the only car drives up past a walker who walks along beside its lane, never across it.
+        using var game = new PlaytestSession("--content", Path.Combine(AppContext.BaseDirectory, "Boards"), "--now", "2027-01-04T10:00:00");
+        game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+        game.Do("level 41");
+        Dismiss(game);
+        var reply = game.Try("solve");
+        Assert.False(reply["ok"]!.Value<bool>());
+        Assert.Contains("lost", (string)reply["error"]!);
+    }
+
     /// <summary>Closes what a level opens with, an element's introduction, as a player would.</summary>
     private static void Dismiss(PlaytestSession game)
     {

@@ -16,7 +16,7 @@ internal static class Program
                LevelMaker tables [--out DIR]
                LevelMaker curve [--content DIR] [--out FILE]
           check   checks every board of the shipped content (or of DIR, whose files win) against the rules
-          make    makes the main levels N to M (all by default) and the challenges, into DIR (default: content)
+          make    makes the levels N to M (all by default; the challenges too when the range reaches 300), into DIR (default: content)
           tables  writes the configuration tables into DIR/Config (default: content)
           curve   reads every board's depth and draws the difficulty curve (default: docs/difficulty.png)
         """;
@@ -108,7 +108,7 @@ internal static class Program
             }
         }
 
-        plans = [.. plans.Where(p => (p.Level >= from && p.Level <= to) || (p.Level > LevelPlan.MainLevels && to >= LevelPlan.MainLevels))];
+        plans = [.. plans.Where(p => (p.Level >= from && p.Level <= to) || (p.Level > LevelPlan.MainLevels && from <= LevelPlan.MainLevels && to >= LevelPlan.MainLevels))];
         var failed = 0;
         var made = new Made?[plans.Count];
         var done = 0;
@@ -128,14 +128,20 @@ internal static class Program
         {
             var neighbours = new[] { i > 0 ? firstPlans[i - 1].Roads : (PlanKind?)null, i + 1 < firstPlans.Length ? firstPlans[i + 1].Roads : null };
             var others = Enum.GetValues<PlanKind>().Where(k => k != firstPlans[i].Roads && !neighbours.Contains(k)).OrderByDescending(RoadPlans.Holds).ToList();
-            for (var k = 0; k < others.Count; k++)
+
+            // First the other families at the planned size; where none holds that many, a board a little smaller
+            // than planned, on its own family first.
+            foreach (var share in new float?[] { null, 0.7f, 0.6f })
             {
-                var kind = others[(k + i) % others.Count];
-                if (Maker.Make(firstPlans[i] with { Roads = kind }) is { } other)
+                var kinds = share is null ? others : [firstPlans[i].Roads, .. others];
+                for (var k = 0; k < kinds.Count && made[i] is null; k++)
                 {
-                    plans[i] = other.Plan;
-                    made[i] = other;
-                    break;
+                    var kind = kinds[(k + (share is null ? i : 0)) % kinds.Count];
+                    if (Maker.Make(firstPlans[i] with { Roads = kind }, share) is { } other)
+                    {
+                        plans[i] = other.Plan;
+                        made[i] = other;
+                    }
                 }
             }
         });

@@ -150,7 +150,8 @@ public sealed partial class GameDriver
             taps++;
         }
 
-        var lost = VisiblePopups().Contains("PopupLose");
+        // A knocked-down walker ends the level at once, and its popup comes a moment later.
+        var lost = VisiblePopups().Contains("PopupLose") || (manager.IsFinish && !manager.IsSolvedAllCar);
         if (lost)
         {
             throw new InvalidOperationException($"The level was lost after {taps} taps.");
@@ -226,8 +227,7 @@ public sealed partial class GameDriver
 
             if (node.GetComponent<TrafficObstacle>() is { } light)
             {
-                var reach = (distance / car.Speed) + 0.4f;
-                if (light.IsRed || light.TimeLeft < reach)
+                if (light.IsRed || light.TimeLeft < ClearAfter(car, distance))
                 {
                     return false;
                 }
@@ -249,10 +249,12 @@ public sealed partial class GameDriver
             }
         }
 
-        // Nor may a walker be on its way across the vehicle's path.
+        // Nor may a walker be on its way across the vehicle's path, or about to set off across it before the
+        // vehicle is past.
         foreach (var walker in GameplayManager.Instance?.Citizens ?? [])
         {
-            if (walker.IsWalking && Crosses(walker.Walk.Start, walker.Walk.Destination, car.PathPoints))
+            if (CrossingAlong(walker.Walk.Start, walker.Walk.Destination, car.PathPoints) is { } crossing &&
+                (walker.IsWalking || walker.IdleLeft < ClearAfter(car, crossing)))
             {
                 return false;
             }
@@ -291,30 +293,55 @@ public sealed partial class GameDriver
         return false;
     }
 
-    private static bool Crosses(Vector3 a, Vector3 b, IReadOnlyList<Vector3> path)
+    /// <summary>How far along <paramref name="path"/> a walk from <paramref name="a"/> to <paramref name="b"/> crosses it first, if it does.</summary>
+    private static float? CrossingAlong(Vector3 a, Vector3 b, IReadOnlyList<Vector3> path)
     {
         static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
         var p = new Vector2(a.X, a.Y);
         var r = new Vector2(b.X - a.X, b.Y - a.Y);
+        var before = 0f;
         for (var k = 0; k + 1 < path.Count; k++)
         {
             var q = new Vector2(path[k].X, path[k].Y);
             var s = new Vector2(path[k + 1].X - path[k].X, path[k + 1].Y - path[k].Y);
             var denominator = Cross(r, s);
-            if (MathF.Abs(denominator) < 1e-9f)
+            if (MathF.Abs(denominator) >= 1e-9f)
             {
-                continue;
+                var t = Cross(q - p, s) / denominator;
+                var u = Cross(q - p, r) / denominator;
+                if (t is >= -0.2f and <= 1.2f && u is >= 0 and <= 1)
+                {
+                    return before + (u * s.Length());
+                }
             }
 
-            var t = Cross(q - p, s) / denominator;
-            var u = Cross(q - p, r) / denominator;
-            if (t is >= -0.2f and <= 1.2f && u is >= 0 and <= 1)
+            before += s.Length();
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// About how long the vehicle takes to get clear of a point <paramref name="distance"/> along its path,
+    /// with a margin: mud before that point slows it to a fifth of its pace.
+    /// </summary>
+    private static float ClearAfter(CarController car, float distance)
+    {
+        var scale = GameplayManager.Instance?.MapScale ?? 1;
+        var length = GameplayTemplates.Length(Math.Clamp(car.id - 1, 0, GameplayTemplates.Vehicles.Length - 1));
+        // Past the light's or the walker's own space, 0.6 at the most, and its own length beyond.
+        var reach = distance + ((0.6f + length) * scale);
+        var seconds = reach / car.Speed;
+        foreach (var (node, along) in _blockers)
+        {
+            if (along < reach && node.GetComponent<MireObstacle>() is not null)
             {
-                return true;
+                // Through the patch and its own length at a fifth of the pace: four times as long again.
+                seconds += (0.6f + length) * scale * 4 / car.Speed;
             }
         }
 
-        return false;
+        return seconds + 0.4f;
     }
 
     private static RewardDetailConfig[]? ChallengeReward(int row, PlayMode mode)

@@ -15,6 +15,13 @@ internal static class Sweep
     /// <summary>How far apart, at board scale 1, the places of a sweep lie: finer than any body is thin.</summary>
     public const float Step = 0.08f;
 
+    /// <summary>
+    /// How near, at board scale 1, a sweep may come to a standing body and still count as touching it. The
+    /// game starts a turn on the first of its fixed steps within reach of the corner, so where a turn begins
+    /// shifts by up to a step with the frame's timing; this keeps a board's outcome the same for every timing.
+    /// </summary>
+    public const float Clearance = 0.04f;
+
     public static IEnumerable<Body> Along(Body start, IReadOnlyList<Vector2> path, float step)
     {
         for (var k = 0; k + 1 < path.Count; k++)
@@ -56,9 +63,13 @@ internal static class Sweep
         return heading;
     }
 
+    /// <summary>The heading a part <paramref name="t"/> of the way through a turn, mixed as the game mixes its rotations.</summary>
     private static Vector2 Turn(Vector2 from, Vector2 to, float t)
     {
-        var mixed = Vector2.Lerp(from, to, Math.Clamp(t, 0, 1));
-        return mixed.LengthSquared() < 1e-8f ? to : Vector2.Normalize(mixed);
+        var half = MathF.Atan2((from.X * to.Y) - (from.Y * to.X), Vector2.Dot(from, to)) / 2;
+        t = Math.Clamp(t, 0, 1);
+        var angle = 2 * MathF.Atan2(t * MathF.Sin(half), (1 - t) + (t * MathF.Cos(half)));
+        var (sin, cos) = MathF.SinCos(angle);
+        return new Vector2((from.X * cos) - (from.Y * sin), (from.X * sin) + (from.Y * cos));
     }
 }

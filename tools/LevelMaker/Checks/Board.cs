@@ -84,8 +84,25 @@ public sealed record Board(int Level, MapPrefabData Template, MapData Map)
             Rock => new Boards.Body(at, facing, RockHalf * Scale, RockHalf * Scale),
             Mud => new Boards.Body(at, facing, MudHalf * Scale, MudHalf * Scale),
             Light => new Boards.Body(at, facing, LightHalf * Scale, LightHalf * Scale),
-            _ => new Boards.Body(at + (facing * (o is CitizenData c ? c.distance : 0) / 2), facing, 0.14f * Scale, (((o as CitizenData)?.distance ?? 0) / 2) + (0.33f * Scale)),
+            _ => new Boards.Body(at + (facing * (o is CitizenData c ? c.distance : 0) / 2), facing, WalkerHalfAcross * Scale, (((o as CitizenData)?.distance ?? 0) / 2) + (WalkerHalfAlong * Scale)),
         };
+    }
+
+    /// <summary>Half the size of the largest walker, the horse: across its walk and along it.</summary>
+    internal const float WalkerHalfAcross = 0.14f;
+    internal const float WalkerHalfAlong = 0.33f;
+
+    /// <summary>Where a walker waits between its legs, at either kerb: a vehicle driving by must pass clear of both.</summary>
+    internal static Boards.Body[] RestsOf(Vector2 start, Vector2 facing, float distance, float scale)
+    {
+        Boards.Body At(Vector2 p) => new(p, facing, WalkerHalfAcross * scale, WalkerHalfAlong * scale);
+        return [At(start), At(start + (facing * distance))];
+    }
+
+    internal Boards.Body[] RestsOf(CitizenData walker)
+    {
+        var facing = Flat(walker.direction);
+        return RestsOf(Flat(walker.pos), facing.LengthSquared() > 1e-9f ? Vector2.Normalize(facing) : Vector2.UnitY, walker.distance, Scale);
     }
 
     private static Vector2 Flat(Vector3Data p) => new(p.x, p.y);

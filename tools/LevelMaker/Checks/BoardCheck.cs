@@ -157,7 +157,7 @@ internal static class BoardCheck
             var touches = false;
             foreach (var place in Sweep.Along(bodies[i], paths[i], Sweep.Step * board.Scale))
             {
-                if (place.Overlaps(bodies[j]))
+                if (place.Overlaps(bodies[j].Grown(Sweep.Clearance * board.Scale)))
                 {
                     touches = true;
                     break;
@@ -204,6 +204,32 @@ internal static class BoardCheck
                 {
                     var what = obstacles[o].id == Board.Walker ? "a walker walks into it" : "an obstacle stands on it";
                     faults.Add(new Fault(board.Level, i, "obstacle", $"{what} (obstacle {o})"));
+                }
+            }
+
+            // A light stops whoever enters its space on red, so only those whose arrow's line runs through it may.
+            if (obstacles[o].id == Board.Light)
+            {
+                var space = footprints[o].Grown(Sweep.Clearance * board.Scale);
+                for (var i = 0; i < bodies.Length; i++)
+                {
+                    if (!space.CrossedBy(paths[i]) && Sweep.Along(bodies[i], paths[i], Sweep.Step * board.Scale).Any(b => b.Overlaps(space)))
+                    {
+                        faults.Add(new Fault(board.Level, i, "light", $"its body brushes light {o} although its arrow's line misses it"));
+                    }
+                }
+            }
+
+            // A walker waiting at the kerb must be out of every way, or the vehicle knocks it down whenever it goes.
+            if (obstacles[o] is CitizenData walker)
+            {
+                var rests = board.RestsOf(walker);
+                for (var i = 0; i < bodies.Length; i++)
+                {
+                    if (Sweep.Along(bodies[i], paths[i], Sweep.Step * board.Scale).Any(b => rests.Any(r => b.Overlaps(r.Grown(Sweep.Clearance * board.Scale)))))
+                    {
+                        faults.Add(new Fault(board.Level, i, "walker", $"its way runs into walker {o} waiting at the kerb"));
+                    }
                 }
             }
         }

@@ -21,7 +21,7 @@ internal sealed record Depth(int Vehicles, int LongestChain, int Free)
         var waitsFor = new List<int>[n];
         for (var i = 0; i < n; i++)
         {
-            waitsFor[i] = [.. Enumerable.Range(0, n).Where(j => j != i && sweeps[i].Any(b => b.Overlaps(bodies[j])))];
+            waitsFor[i] = [.. Enumerable.Range(0, n).Where(j => j != i && sweeps[i].Any(b => b.Overlaps(bodies[j].Grown(Sweep.Clearance * board.Scale))))];
             if (board.TemplateOf(i) != GameConstant.ID_BULLDOZER - 1)
             {
                 for (var r = 0; r < rocks.Count; r++)

@@ -31,8 +31,14 @@ internal static class Maker
         return fitting.Count == 0 ? others[0] : fitting[new Random(level * 7919).Next(fitting.Count)];
     }
 
-    public static Made? Make(LevelPlan plan)
+    /// <summary>
+    /// Makes the plan's board: the first attempt as deep as planned, else the deepest. A board holds at least
+    /// <paramref name="share"/> of the vehicles planned; by default a challenge, the largest, four fifths and any
+    /// other board 85 in a hundred.
+    /// </summary>
+    public static Made? Make(LevelPlan plan, float? share = null)
     {
+        var least = Math.Max(3, plan.Vehicles * (share ?? (plan.Level > 8000 ? 0.8f : 0.85f)));
         Made? deepest = null;
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
@@ -80,7 +86,7 @@ internal static class Maker
                 }
             }
 
-            if (placer.Vehicles.Count < Math.Max(3, plan.Vehicles * 0.85f) || bulldozers < plan.Obstacles.Bulldozers)
+            if (placer.Vehicles.Count < least || bulldozers < plan.Obstacles.Bulldozers)
             {
                 continue;
             }

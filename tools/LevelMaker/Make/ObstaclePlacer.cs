@@ -43,7 +43,10 @@ internal sealed class ObstaclePlacer(RoadNet net, Placer placer, Random random, 
             }
 
             var (at, heading, road) = spot;
-            if (police && road.Lanes != 1)
+
+            // A light stops whoever enters its space on red: only the vehicles it faces may come near it.
+            var space = new Body(at, heading, Board.LightHalf * scale, Board.LightHalf * scale).Grown(Sweep.Clearance * scale);
+            if (placer.Vehicles.Any(v => !space.CrossedBy(v.Path) && v.Sweep.Any(b => b.Overlaps(space))))
             {
                 continue;
             }
@@ -51,8 +54,9 @@ internal sealed class ObstaclePlacer(RoadNet net, Placer placer, Random random, 
             var data = new TrafficLightPoliceData { id = Board.Light, pos = Maker.Point(at), direction = Maker.Point(-heading), isHavePolice = police };
             if (police)
             {
-                // The officer waits at the kerb on the traffic's left, a little before the light.
-                var officer = at - (heading * 0.7f * scale) - (RoadNet.Right(heading) * 0.9f * scale);
+                // The officer waits beyond the kerb on the traffic's left, a little before the light.
+                var middle = road.From + (road.Direction * Vector2.Dot(at - road.From, road.Direction));
+                var officer = middle - (heading * 0.7f * scale) - (RoadNet.Right(heading) * (road.HalfWidth + (0.6f * scale)));
                 var officerBody = new Body(officer, heading, 0.2f * scale, 0.2f * scale);
                 if (Collides(officerBody) || !placer.InFreeBand(officerBody))
                 {
@@ -106,8 +110,10 @@ internal sealed class ObstaclePlacer(RoadNet net, Placer placer, Random random, 
             var reach = road.HalfWidth + (0.35f * scale);
             var start = middle + (across * reach);
             var distance = 2 * reach;
-            var walk = new Body(middle, -across, 0.14f * scale, (distance / 2) + (0.33f * scale));
-            if (Collides(walk) || !placer.InFreeBand(walk) || placer.Vehicles.Any(v => v.Body.Grown(Clear).Overlaps(walk)))
+            var walk = new Body(middle, -across, Board.WalkerHalfAcross * scale, (distance / 2) + (Board.WalkerHalfAlong * scale));
+            var rests = Board.RestsOf(start, -across, distance, scale);
+            if (Collides(walk) || !placer.InFreeBand(walk) || placer.Vehicles.Any(v => v.Body.Grown(Clear).Overlaps(walk)) ||
+                placer.Vehicles.Any(v => v.Sweep.Any(b => rests.Any(r => b.Overlaps(r.Grown(Sweep.Clearance * scale))))))
             {
                 continue;
             }

@@ -13,6 +13,10 @@ internal sealed record Placed(int Template, Body Body, List<Vector2> Path, List<
     public HashSet<int> Blockers { get; } = [];
 }
 
+/// <summary>A place drawn for a new vehicle: it leaves before all the others, or after them all.</summary>
+/// <param name="Others">Those it stands in the way of when it leaves first; those it waits for when it leaves last.</param>
+internal sealed record Candidate(Placed Vehicle, List<int> Others, bool Last);
+
 /// <summary>
 /// Places vehicles one after another so that the board clears from the last to the first: each new
 /// vehicle's way is free of all those already standing, and the new one may stand in their way. How
@@ -21,6 +25,9 @@ internal sealed record Placed(int Template, Body Body, List<Vector2> Path, List<
 internal sealed class Placer(RoadNet net, Random random, float scale)
 {
     private const float Gap = 0.06f;
+
+    /// <summary>How much a place counts for each vehicle of the chain it lengthens.</summary>
+    private const float ChainWeight = 4;
 
     private readonly Matrix4x4 _toClip = BoardArt.PoseFor(scale).ViewProjection(BoardCheck.Screen.X / BoardCheck.Screen.Y);
 
@@ -39,29 +46,44 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
     /// <remarks>With <paramref name="withRock"/>, a bulldozer drawn gets a rock on its way, which it takes away when it leaves.</remarks>
     public bool Add(Func<int> template, float depth, bool hidden, Func<PathShape> shape, int tries, bool withRock)
     {
-        (Placed Vehicle, List<int> Blocks, float Score)? best = null;
+        (Candidate Candidate, float Score)? best = null;
         for (var t = 0; t < tries; t++)
         {
-            if (Candidate(template(), shape(), hidden, depth, withRock) is not { } c)
+            if (Draw(template(), shape(), hidden, depth, withRock) is not { } c)
             {
                 continue;
             }
 
-            var score = Score(c.Blocks, depth) + (float)(random.NextDouble() * 0.5);
+            var score = (c.Last ? ScoreLast(c.Others, depth) : Score(c.Others, depth)) + (float)(random.NextDouble() * 0.5);
             if (best is null || score > best.Value.Score)
             {
-                best = (c.Vehicle, c.Blocks, score);
+                best = (c, score);
             }
         }
 
-        if (best is null)
+        if (best is not { Candidate: var chosen })
         {
             return false;
         }
 
+        if (chosen.Last)
+        {
+            // It leaves after all the others: every index moves up one, and it waits for those on its way.
+            foreach (var v in Vehicles)
+            {
+                var moved = v.Blockers.Select(b => b + 1).ToList();
+                v.Blockers.Clear();
+                v.Blockers.UnionWith(moved);
+            }
+
+            Vehicles.Insert(0, chosen.Vehicle);
+            chosen.Vehicle.Blockers.UnionWith(chosen.Others.Select(i => i + 1));
+            return true;
+        }
+
         var index = Vehicles.Count;
-        Vehicles.Add(best.Value.Vehicle);
-        foreach (var i in best.Value.Blocks)
+        Vehicles.Add(chosen.Vehicle);
+        foreach (var i in chosen.Others)
         {
             Vehicles[i].Blockers.Add(index);
         }
@@ -109,7 +131,21 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
         var longest = blocks.Max(i => chains[i]) + 1;
         // A new vehicle is free itself, so the board's free count only stays low if it shuts in one that was free.
         var shutIn = blocks.Count(i => Vehicles[i].Blockers.Count == 0);
-        return (depth * ((Math.Min(shutIn, 2) * 10) + (longest * 4) + blocks.Count)) - ((1 - depth) * blocks.Count * 4);
+        return (depth * ((Math.Min(shutIn, 2) * 10) + (longest * ChainWeight) + blocks.Count)) - ((1 - depth) * blocks.Count * 4);
+    }
+
+    /// <summary>The score of a vehicle that leaves last, waiting for the vehicles of <paramref name="waitsFor"/>.</summary>
+    private float ScoreLast(List<int> waitsFor, float depth)
+    {
+        if (waitsFor.Count == 0)
+        {
+            return depth < 0.5f ? 1 : 0;
+        }
+
+        // It heads a chain one longer than the longest of those it waits for, and is not free itself.
+        var chains = Chains();
+        var longest = waitsFor.Max(i => chains[i]) + 1;
+        return (depth * (20 + (longest * ChainWeight) + waitsFor.Count)) - ((1 - depth) * waitsFor.Count * 4);
     }
 
     /// <summary>For each vehicle, the length of the longest chain that starts with it waiting.</summary>
@@ -124,7 +160,7 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
         return chain;
     }
 
-    private (Placed Vehicle, List<int> Blocks)? Candidate(int template, PathShape shape, bool hidden, float depth, bool withRock)
+    private Candidate? Draw(int template, PathShape shape, bool hidden, float depth, bool withRock)
     {
         var road = net.Roads[random.Next(net.Roads.Count)];
         var (low, high) = Visible(road);
@@ -135,11 +171,28 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
 
         var along = low + (float)(random.NextDouble() * (high - low));
 
-        // A deep board is built by standing in the others' way: often the place is drawn from a way already taken.
-        if (Vehicles.Count > 0 && random.NextDouble() < depth * 0.9)
+        // A deep board is built by standing in the others' way, or by queueing behind the head of a long chain:
+        // often the place is drawn from a way already taken, or from just behind a vehicle.
+        Vector2? facing = null;
+        var pick = random.NextDouble();
+        if (Vehicles.Count > 0 && pick < depth * 0.9)
         {
-            var other = Vehicles[random.Next(Vehicles.Count)];
-            var spot = other.Sweep[random.Next(other.Sweep.Count)].Centre;
+            Vector2 spot;
+            if (pick < depth * 0.5)
+            {
+                var other = Vehicles[random.Next(Vehicles.Count)];
+                spot = other.Sweep[random.Next(other.Sweep.Count)].Centre;
+            }
+            else
+            {
+                var chains = Chains();
+                var head = Enumerable.Range(0, 3).Select(_ => random.Next(Vehicles.Count)).MaxBy(i => chains[i]);
+                var ahead = Vehicles[head].Body;
+                var gap = ahead.HalfLength + (GameplayTemplates.Length(template) / 2 * scale) + ((0.1f + (float)(random.NextDouble() * 1.2)) * scale);
+                spot = ahead.Centre - (ahead.Heading * gap);
+                facing = ahead.Heading;
+            }
+
             if (!InView(spot))
             {
                 return null;
@@ -153,7 +206,7 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
             }
         }
 
-        var heading = random.Next(2) == 0 ? road.Direction : -road.Direction;
+        var heading = facing is { } f && MathF.Abs(Vector2.Dot(f, road.Direction)) > 0.99f ? f : random.Next(2) == 0 ? road.Direction : -road.Direction;
         var halfLength = GameplayTemplates.Length(template) / 2 * scale;
         along = MathF.Round(along / (0.05f * scale)) * 0.05f * scale;
         var centre = road.From + (road.Direction * along) + net.LaneOffsetOf(road, heading);
@@ -176,15 +229,17 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
 
         var sweep = OnBoard(Boards.Sweep.Along(body, path, Boards.Sweep.Step * scale)).ToList();
 
-        // Its own way must be free of every vehicle already standing, and of their rocks: they are all still
-        // there when it leaves.
-        foreach (var v in Vehicles)
+        // Those standing on its way, which would have to leave before it.
+        var onItsWay = new List<int>();
+        for (var i = 0; i < Vehicles.Count; i++)
         {
-            if (sweep.Any(b => b.Overlaps(v.Body)) || (v.Rock is { } r && sweep.Any(b => b.Overlaps(r.Grown(Gap)))))
+            if (sweep.Any(b => b.Overlaps(Vehicles[i].Body.Grown(Boards.Sweep.Clearance * scale))))
             {
-                return null;
+                onItsWay.Add(i);
             }
         }
+
+        var overRock = Rocks.Any(r => sweep.Any(b => b.Overlaps(r.Grown(Gap))));
 
         Body? rock = null;
         if (withRock && template == GameConstant.ID_BULLDOZER - 1)
@@ -196,25 +251,39 @@ internal sealed class Placer(RoadNet net, Random random, float scale)
             }
         }
 
-        // Where it stands in another's way, that one's arrow line must run into it too, or the bump is unfair.
-        // A rock shuts in the same way: those it stands before wait for the bulldozer.
-        var blocks = new List<int>();
+        // Those whose way it stands in, which would have to wait for it. A rock shuts in the same way: those
+        // it stands before wait for the bulldozer.
+        var inTheirWay = new List<int>();
+        var fair = true;
         for (var i = 0; i < Vehicles.Count; i++)
         {
-            var byBody = Vehicles[i].Sweep.Any(b => b.Overlaps(body));
+            var byBody = Vehicles[i].Sweep.Any(b => b.Overlaps(body.Grown(Boards.Sweep.Clearance * scale)));
             var byRock = rock is { } stone && Vehicles[i].Template != GameConstant.ID_BULLDOZER - 1 && Vehicles[i].Sweep.Any(b => b.Overlaps(stone));
             if (byBody || byRock)
             {
-                if ((byBody && !body.CrossedBy(Vehicles[i].Path)) || (byRock && !rock!.Value.CrossedBy(Vehicles[i].Path)))
-                {
-                    return null;
-                }
-
-                blocks.Add(i);
+                // Where it stands in another's way, that one's arrow line must run into it too, or the bump is unfair.
+                fair &= !(byBody && !body.CrossedBy(Vehicles[i].Path)) && !(byRock && !rock!.Value.CrossedBy(Vehicles[i].Path));
+                inTheirWay.Add(i);
             }
         }
 
-        return (new Placed(template, body, path, sweep, hidden, rock), blocks);
+        var placed = new Placed(template, body, path, sweep, hidden, rock);
+
+        // It leaves first when its own way is free of every vehicle and rock already there: they all still stand
+        // when it goes.
+        if (onItsWay.Count == 0 && !overRock && fair)
+        {
+            return new Candidate(placed, inTheirWay, Last: false);
+        }
+
+        // Or it leaves last, behind all the others, when it stands in no one's way and its own arrow line runs
+        // into each vehicle it has to wait for. That fills a road from behind.
+        if (inTheirWay.Count == 0 && !overRock && rock is null && onItsWay.All(i => Vehicles[i].Body.CrossedBy(path)))
+        {
+            return new Candidate(placed, onItsWay, Last: true);
+        }
+
+        return null;
     }
 
     /// <summary>The rocks the bulldozers take away.</summary>

@@ -57,6 +57,9 @@ public sealed class CitizenController : BaseObstacle
     /// <summary>Walking a leg (as opposed to pausing at an end or lying knocked down).</summary>
     public bool IsWalking => _isActive && _isWalking;
 
+    /// <summary>How long the walker still waits before its next leg; none while it walks.</summary>
+    public float IdleLeft => _isWalking ? 0 : _idleLeft;
+
     /// <summary>Where the walk starts and turns back.</summary>
     public (Vector3 Start, Vector3 Destination) Walk => (_startPosition, _destination);
 
