@@ -41,6 +41,19 @@ public sealed class SceneDirector(Runtime runtime)
         EndOfFrame();
     }
 
+    /// <summary>Builds a scene's roots beside those of the open scene, at once; the open scene stays the active one.</summary>
+    public void AddNow(string name)
+    {
+        if (!_builders.TryGetValue(name, out var build))
+        {
+            throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        }
+
+        build();
+        Log.Info($"Scene {name} added.");
+        runtime.Broadcast(c => c.OnSceneLoaded(name));
+    }
+
     internal void EndOfFrame()
     {
         if (_pending is not { AllowActivation: true } load)

@@ -107,4 +107,46 @@ public sealed class LinkTests : IDisposable
     [InlineData("player@example.c0", false)]
     [InlineData("two..dots@example.com", false)]
     public void The_address_pattern(string address, bool valid) => Assert.Equal(valid, OSHelper.MailValidator.IsMatch(address));
+
+    [Theory]
+    [InlineData("OSX", "OSX")]
+    [InlineData("Windows", "Windows")]
+    [InlineData("iOS", "iOS")]
+    [InlineData("Android", "Android")]
+    [InlineData("WebGL", "WebGL")]
+    [InlineData("Linux", null)]
+    [InlineData(null, null)]
+    public void Packed_resources_are_named_for_five_platforms_only(string? platform, string? name) =>
+        Assert.Equal(name, QorvaFunction.GetPlatformForAssetBundles(platform));
+
+    [Fact]
+    public void A_scene_loaded_beside_the_open_one_keeps_it_and_one_loaded_in_the_background_calls_back_once_in()
+    {
+        var scenes = _game.Runtime.Scenes;
+        var built = new List<string>();
+        scenes.Register("Beside", () => built.Add("beside"));
+        scenes.Register("Next", () => built.Add("next"));
+        var keep = new Engine.Scenes.Node("Kept");
+        keep.SetParent(null);
+
+        QorvaFunction.LoadScene("Beside", SceneLoadMode.Additive);
+        Assert.False(keep.IsDestroyed);
+        Assert.Equal(["beside"], built);
+
+        var called = 0;
+        var host = new Engine.Scenes.Node("Host").AddComponent<Host>();
+        host.Node.SetParent(null);
+        host.Node.KeepAcrossScenes();
+        host.StartRoutine(QorvaFunction.AsyncLoadScene("Next", SceneLoadMode.Single, () => called++));
+        _game.Step();
+        Assert.Equal(0, called);
+        _game.Step(3);
+        Assert.Equal(["beside", "next"], built);
+        Assert.True(keep.IsDestroyed);
+        Assert.Equal(1, called);
+    }
+
+    private sealed class Host : Engine.Scenes.Component
+    {
+    }
 }

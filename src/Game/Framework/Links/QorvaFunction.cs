@@ -1,17 +1,69 @@
 using System.Globalization;
+using RightOfWay.Engine.Content;
 using RightOfWay.Engine.Device;
+using RightOfWay.Engine.Scenes;
 
 namespace QorvaSDK;
 
-/// <summary>Small general helpers: the platform's name, a guarded link, reachability, short numbers, interleaving, chunking and enum names.</summary>
+/// <summary>How a scene is loaded: in place of the open one, or beside it.</summary>
+public enum SceneLoadMode
+{
+    Single,
+    Additive,
+}
+
+/// <summary>Small general helpers: platform names, the packed assets' address, a guarded link, reachability, scene loading, short numbers, interleaving, chunking and enum names.</summary>
 public static class QorvaFunction
 {
-    /// <summary>"Windows" or "OSX" where the game runs on one of those; none elsewhere.</summary>
-    public static string? GetPlatformName() => Platform.Name switch
+    /// <summary>The name that packed resources are kept under for a platform: "OSX", "Windows", "iOS", "Android" or "WebGL"; none for any other.</summary>
+    public static string? GetPlatformForAssetBundles(string? platform) => platform switch
     {
-        "Windows" or "OSX" => Platform.Name,
+        "OSX" or "Windows" or "iOS" or "Android" or "WebGL" => platform,
         _ => null,
     };
+
+    /// <summary>The same for the platform the game runs on: "Windows" or "OSX" on those, none elsewhere.</summary>
+    public static string? GetPlatformName() => GetPlatformForAssetBundles(Platform.Name);
+
+    /// <summary>The assets folder inside the installed application package, as an address.</summary>
+    public static string GetStreamingAssetsPath() => "jar:file://" + ContentFiles.Shipped + "!/assets";
+
+    /// <summary>Loads a scene by name at once: in place of the open scene, or beside it.</summary>
+    public static void LoadScene(string name, SceneLoadMode mode)
+    {
+        var scenes = Runtime.Current.Scenes;
+        if (mode == SceneLoadMode.Additive)
+        {
+            scenes.AddNow(name);
+        }
+        else
+        {
+            scenes.LoadNow(name);
+        }
+    }
+
+    /// <summary>
+    /// Waits a frame, then loads the scene in the background with its activation allowed, looks once a frame
+    /// until it is in, and calls <paramref name="callBack"/>.
+    /// </summary>
+    public static IEnumerator<object?> AsyncLoadScene(string name, SceneLoadMode mode, Action? callBack = null)
+    {
+        yield return null;
+        if (mode == SceneLoadMode.Additive)
+        {
+            Runtime.Current.Scenes.AddNow(name);
+        }
+        else
+        {
+            var load = Runtime.Current.Scenes.BeginLoad(name, allowActivation: true);
+            while (!load.IsDone)
+            {
+                yield return null;
+            }
+        }
+
+        callBack?.Invoke();
+    }
 
     /// <summary>Opens a link unless it is empty or missing.</summary>
     public static void OpenURL(string? url)
