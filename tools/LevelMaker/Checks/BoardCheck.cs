@@ -24,6 +24,9 @@ internal static class BoardCheck
     public const float FreeBottom = 765;
     public const float FreeSide = 6;
 
+    /// <summary>The booster buttons stand in the middle of the band's foot: from 150 to 390 across, below 735.</summary>
+    private static readonly (float Left, float Right, float Top) Boosters = (150, 390, 735);
+
     private const float Gap = 0.03f;
 
     public static List<Fault> Check(Board board)
@@ -127,7 +130,8 @@ internal static class BoardCheck
             for (var roof = 0; roof < 2; roof++)
             {
                 var pixel = Pixel(new Vector3(corner, roof * GameplayTemplates.Height * scale), toClip);
-                if (pixel.X < FreeSide || pixel.X > Screen.X - FreeSide || pixel.Y < FreeTop || pixel.Y > FreeBottom)
+                if (pixel.X < FreeSide || pixel.X > Screen.X - FreeSide || pixel.Y < FreeTop || pixel.Y > FreeBottom ||
+                    (pixel.X > Boosters.Left && pixel.X < Boosters.Right && pixel.Y > Boosters.Top))
                 {
                     return pixel;
                 }

@@ -110,9 +110,11 @@ internal sealed record LevelPlan(int Level, int Vehicles, float Depth, int MinCh
     public static LevelPlan Challenge(int level, bool superHard, Func<int, PlanKind> roads)
     {
         var n = level % 1000;
-        var count = superHard ? 42 + (n % 4) : 36 + (n % 7);
-        var minChain = superHard ? 12 : 10;
+        var count = superHard ? 38 + (n % 4) : 36 + (n % 7);
+        // A hard board takes the first attempt with a chain of 10 and a quarter free at most; a super-hard one asks
+        // for more than any attempt reaches, so it is the deepest of them all.
+        var (minChain, maxFree) = superHard ? (14, 0.15f) : (10, 0.25f);
         var hidden = n % 3 == 0 ? 0.12f : 0;
-        return new LevelPlan(level, count, 1, minChain, 0.2f, roads(count), true, 0.3f, hidden, "None", superHard ? 1 : 2, false) { Obstacles = Mixed(level, timed: false) };
+        return new LevelPlan(level, count, 1, minChain, maxFree, roads(count), true, 0.3f, hidden, "None", superHard ? 1 : 2, false) { Obstacles = Mixed(level, timed: false) };
     }
 }
