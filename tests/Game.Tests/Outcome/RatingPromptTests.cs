@@ -16,6 +16,10 @@ public sealed class RatingPromptTests : IDisposable
 
     public RatingPromptTests()
     {
+        // The schedule as shipped, whatever an earlier test's remote values left behind.
+        QorvaRemoteConfigValues.number_level_show_rating = RemoteConfigKeys.StartWhole(nameof(QorvaRemoteConfigValues.number_level_show_rating));
+        QorvaRemoteConfigValues.number_level_show_rating_max = RemoteConfigKeys.StartWhole(nameof(QorvaRemoteConfigValues.number_level_show_rating_max));
+        QorvaRemoteConfigValues.submit_store_second_lowrating = RemoteConfigKeys.StartFlag(nameof(QorvaRemoteConfigValues.submit_store_second_lowrating));
         Platform.Device = _device;
         _settings.googlePlayLink = StorePage;
         _settings.EmailFeedback = "feedback@example.com";
