@@ -1,0 +1,52 @@
+namespace QorvaSDK;
+
+/// <summary>
+/// The component of the app-open object: starts the mobile advertisement service and shows an app-open
+/// advertisement whenever the game comes back to the front. The consent step switches its object on.
+/// </summary>
+public sealed class AppOpenAdLauncher : Singleton<AppOpenAdLauncher>
+{
+    /// <summary>The service has finished starting, and advertisements may be shown.</summary>
+    public static bool initMobileAds;
+
+    public AppOpenAdManager appOpenAdManager = AppOpenAdManager.Instance;
+
+    private readonly Action<AppState> _onAppStateChanged;
+
+    public AppOpenAdLauncher() => _onAppStateChanged = OnAppStateChanged;
+
+    protected override void Register()
+    {
+        base.Register();
+        HouseAppOpenAds.Service.AppStateChanged += _onAppStateChanged;
+    }
+
+    protected override void Unregister()
+    {
+        HouseAppOpenAds.Service.AppStateChanged -= _onAppStateChanged;
+        base.Unregister();
+    }
+
+    protected override void OnStart() => HouseAppOpenAds.Service.Initialize(() =>
+    {
+        if (QorvaAdManager.IsRemoveAds)
+        {
+            return;
+        }
+
+        initMobileAds = true;
+        appOpenAdManager.LoadConfigAndAOA();
+    });
+
+    /// <summary>On the desktop the game's own focus notices are the service's state notifier.</summary>
+    protected override void OnFocus(bool focused) => (HouseAppOpenAds.Service as HouseAppOpenAds)?.Notify(focused ? AppState.Foreground : AppState.Background);
+
+    public void OnAppStateChanged(AppState state)
+    {
+        QorvaLog.Info("App State is " + state);
+        if (state == AppState.Foreground && !QorvaAdManager.IsRemoveAds && initMobileAds)
+        {
+            appOpenAdManager.ShowAppOpenAd();
+        }
+    }
+}
