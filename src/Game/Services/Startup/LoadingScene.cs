@@ -62,6 +62,8 @@ public static class LoadingScene
         var services = new Node("QorvaServices");
         services.AddComponent<QorvaAdManager>();
         services.AddComponent<IronSourceManager>();
+        services.AddComponent<AppsFlyerManager>();
+        services.AddComponent<AdjustManager>();
         services.AddComponent<DontDestroy>();
         services.SetParent(null);
     }
