@@ -71,6 +71,10 @@ public static class LoadingScene
         var services = new Node("QorvaServices");
         services.AddComponent<QorvaAdManager>();
         services.AddComponent<IronSourceManager>();
+        services.AddComponent<GoogleAdManager>();
+        services.AddComponent<ChartboostInstance>();
+        services.AddComponent<ChartboostManager>();
+        services.AddComponent<MaxSDKManager>();
         services.AddComponent<AppsFlyerManager>();
         services.AddComponent<AdjustManager>();
         services.AddComponent<DontDestroy>();
