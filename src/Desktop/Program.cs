@@ -106,6 +106,9 @@ public static class Program
         {
             var runtime = new Runtime(TimeProvider.System, Environment.TickCount);
             Platform.Device = new DesktopDevice();
+            var notifications = new NotificationSchedule { Notifier = DesktopNotifier.Show };
+            Platform.Notifications = notifications;
+            runtime.AddEndOfFrameHook(() => notifications.Deliver(runtime.Clock.GetLocalNow().DateTime));
             Platform.AppVersion = Version;
             AudioDevice.Output = audio;
             if (audio is RaylibAudio device)

@@ -52,6 +52,9 @@ public static class Platform
 {
     public static IDevice Device { get; set; } = new HeadlessDevice();
 
+    /// <summary>Local notifications; kept on a schedule and shown by nothing unless a window's layer gives a notifier.</summary>
+    public static INotificationService Notifications { get; set; } = new NotificationSchedule();
+
     /// <summary>The game's version, as the splash shows it after "v".</summary>
     public static string AppVersion { get; set; } = "0.1.0";
 

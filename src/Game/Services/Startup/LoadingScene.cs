@@ -58,10 +58,25 @@ public static class LoadingScene
         firebase.AddComponent<RegionIdentifier>();
         firebase.SetParent(null);
 
+        // The daily reminder: the manager must stand before the game's component starts.
+        var notifications = new Node(nameof(NotificationsManager));
+        notifications.AddComponent<NotificationsManager>(m => m.IsPersistence = true);
+        if (!notifications.IsDestroyed)
+        {
+            notifications.AddComponent<GameNotifications>();
+            notifications.SetParent(null);
+        }
+
         // The wrappers append their handlers to the facade's lists for good, so their object outlives every scene.
         var services = new Node("QorvaServices");
         services.AddComponent<QorvaAdManager>();
         services.AddComponent<IronSourceManager>();
+        services.AddComponent<GoogleAdManager>();
+        services.AddComponent<ChartboostInstance>();
+        services.AddComponent<ChartboostManager>();
+        services.AddComponent<MaxSDKManager>();
+        services.AddComponent<AppsFlyerManager>();
+        services.AddComponent<AdjustManager>();
         services.AddComponent<DontDestroy>();
         services.SetParent(null);
     }
