@@ -31,7 +31,10 @@ public sealed class Texture
     /// <summary>Decodes image bytes into this texture, which takes the image's size; false when the bytes are no image.</summary>
     public bool LoadImage(byte[] bytes)
     {
-        using var bitmap = SKBitmap.Decode(bytes);
+        // A decoder is found first: decoding bytes that no decoder knows throws rather than failing.
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        using var bitmap = codec is null ? null : SKBitmap.Decode(codec);
         if (bitmap is null)
         {
             return false;

@@ -34,6 +34,10 @@ public sealed class QorvaServiceSettings
     public bool Facebook;
     public string facebookAppId = "";
     public string facebookClientId = "";
+
+    /// <summary>The social network's graph address, ending in "/", and its messenger link; empty until a host is set.</summary>
+    public string facebookGraphEndpoint = "";
+    public string facebookMessengerLink = "";
     public bool Adjust;
     public string adjustToken = "";
     public string adjustTestEventToken = "";

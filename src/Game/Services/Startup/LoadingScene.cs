@@ -77,6 +77,7 @@ public static class LoadingScene
         services.AddComponent<MaxSDKManager>();
         services.AddComponent<AppsFlyerManager>();
         services.AddComponent<AdjustManager>();
+        services.AddComponent<FacebookManager>();
         services.AddComponent<DontDestroy>();
         services.SetParent(null);
     }
