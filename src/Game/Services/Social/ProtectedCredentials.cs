@@ -54,7 +54,6 @@ public static class ProtectedCredentials
         }
 
         SafeFile.WriteAllText(DataFolder.File(FileName), JsonConvert.SerializeObject(entries, Formatting.Indented));
-        RestrictKeyRing();
     }
 
     private static Dictionary<string, string> Read()
@@ -94,13 +93,5 @@ public static class ProtectedCredentials
         _folder = folder;
         _protector = DataProtectionProvider.Create(keys, b => b.SetApplicationName("RightOfWay")).CreateProtector("credentials");
         return _protector;
-    }
-
-    private static void RestrictKeyRing()
-    {
-        foreach (var key in Directory.EnumerateFiles(DataFolder.File(KeyRingFolder)))
-        {
-            SafeFile.RestrictToOwner(key);
-        }
     }
 }
