@@ -17,9 +17,11 @@ public sealed partial class GDPR
     {
         var top = UiNodes.CanvasRoot(nameof(GDPR), CanvasOrder);
         var popup = top.AddComponent<GDPR>();
-        var icon = Picture("logo_right_of_way", size: 280);
-        var name = Caption("", size: 60);
-        var content = Body("", size: 40);
+        // The texts are laid out at their final length; the start fills the same texts in again.
+        var settings = QorvaSDKSettings.Load() ?? new QorvaSDKSettings();
+        var icon = Picture("logo_right_of_way", size: 240);
+        var name = Caption(AppNameText(settings), size: 56);
+        var content = Body(ContentText(settings), size: 40);
         var agree = Button(Tone.Green, "AGREE", popup.OnAgree);
 
         Dialog(Title, onClose: popup.OnNo,
@@ -34,20 +36,10 @@ public sealed partial class GDPR
         popup.GDRCcontent = content.GetComponentInChildren<Label>();
         popup.agreeButton = agree;
         popup.noButton = Find(top.Find(RootName)!).Close;
-        IgnoreAnimating(top);
+        // The popup stops the game's time, so its buttons must not wait on a popup caught opening beneath it.
+        UiNodes.IgnoreAnimating(top);
         top.SetActive(false);
         top.SetParent(null);
         return popup;
-    }
-
-    /// <summary>The popup stops the game's time, so its buttons must not wait on a popup caught opening beneath it.</summary>
-    internal static void IgnoreAnimating(Node top)
-    {
-        var buttons = new List<ButtonCustom>();
-        top.GetComponentsInChildren(buttons, includeInactive: true);
-        foreach (var button in buttons)
-        {
-            button.IgnoresAnimating = true;
-        }
     }
 }

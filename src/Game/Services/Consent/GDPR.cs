@@ -12,8 +12,11 @@ public sealed partial class GDPR : Component
 {
     public const string AppNameTemplate = "{0} cares about your privacy";
 
-    public const string ContentTemplate =
-        "{0} and its partners use your data to show you advertisements that suit you. Read how in our privacy policy {1} and on {2}.";
+    public const string ContentTemplate = "{0} and its partners use your data to show you advertisements that suit you.";
+
+    public const string PolicyTemplate = "\nHow we use it: {1}";
+
+    public const string WebsiteTemplate = "\nMore about us: {2}";
 
     public event Action<bool>? OnCompleted;
 
@@ -49,9 +52,18 @@ public sealed partial class GDPR : Component
     {
         settings = QorvaSDKSettings.Load() ?? new QorvaSDKSettings();
         noButton?.SetActive(settings.GDPRXClose);
-        appName?.Text = string.Format(CultureInfo.InvariantCulture, AppNameTemplate, settings.StudioAppName);
-        GDRCcontent?.Text = string.Format(CultureInfo.InvariantCulture, ContentTemplate, settings.StudioName, settings.PrivacyPolicy, settings.Website);
+        appName?.Text = AppNameText(settings);
+        GDRCcontent?.Text = ContentText(settings);
         appIcon?.Sprite = string.IsNullOrEmpty(settings.GDPRAppIcon) ? settings.StudioAppLogoSprite : settings.GDPRAppIcon;
+    }
+
+    public static string AppNameText(QorvaSDKSettings settings) => string.Format(CultureInfo.InvariantCulture, AppNameTemplate, settings.StudioAppName);
+
+    /// <summary>The body text; a link the settings leave empty gets no line of its own.</summary>
+    public static string ContentText(QorvaSDKSettings settings)
+    {
+        var template = ContentTemplate + (settings.PrivacyPolicy.Length > 0 ? PolicyTemplate : "") + (settings.Website.Length > 0 ? WebsiteTemplate : "");
+        return string.Format(CultureInfo.InvariantCulture, template, settings.StudioName, settings.PrivacyPolicy, settings.Website);
     }
 
     public void OnAgree() => Answer(true, "sys_gdpr_agree_click");

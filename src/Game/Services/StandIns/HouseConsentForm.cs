@@ -53,10 +53,10 @@ public sealed class HouseConsentForm : IConsentPlatform
         var form = top.AddComponent<Form>(f => f.onDone = onDone);
         Dialog(Title, onClose: null,
             Column(gap: 40,
-                Body("May we and our partners use your data to show you advertisements that suit you? You can change this in the settings."),
+                Body("May we and our partners use your data to show you advertisements that suit you?"),
                 Button(Tone.Green, "ALLOW", form.OnAllow),
-                Button(Tone.Blue, "DO NOT ALLOW", form.OnRefuse))).SetParent(top);
-        GDPR.IgnoreAnimating(top);
+                Button(Tone.Blue, "NO, THANKS", form.OnRefuse))).SetParent(top);
+        UiNodes.IgnoreAnimating(top);
         top.KeepAcrossScenes();
         top.SetParent(null);
     }
