@@ -192,15 +192,16 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Fact]
-    public void Remote_values_arriving_after_two_seconds_end_the_wait_at_once()
+    public void Remote_values_arriving_after_two_seconds_end_the_wait_at_once_though_the_loading_scene_is_gone()
     {
         var pending = new TaskCompletionSource<DependencyStatus>();
         FirebaseManager.Service = new PendingRemoteConfig(pending.Task);
         _service.Firebase = true;
-        _restores.Add(Restore.Set(() => _sdk.TimeLoadIntro, v => _sdk.TimeLoadIntro = v, 10f));
+        _restores.Add(Restore.Set(() => _sdk.TimeLoadIntro, v => _sdk.TimeLoadIntro = v, 1.5f));
         Load();
 
         _fx.Game.StepSeconds(2);
+        Assert.NotEqual(nameof(SceneName.Loading), _fx.Runtime.Scenes.Active);
         Assert.False(AppOpenStarted);
         pending.SetResult(DependencyStatus.Available);
         _fx.Game.StepSeconds(0.2);
@@ -227,6 +228,41 @@ public sealed class ConsentTests : IDisposable
         {
             System.Globalization.CultureInfo.CurrentCulture = culture;
         }
+    }
+
+    [Theory]
+    [InlineData("offline", true)]
+    [InlineData("no address", false)]
+    [InlineData("answers", false)]
+    [InlineData("refuses", true)]
+    public void The_probe_decides_once_whether_the_run_counts_as_offline(string probe, bool offline)
+    {
+        using var server = new LoopbackServer(_ => (200, "ok"));
+        var settings = new ConnectivitySettings
+        {
+            probeUrl = probe switch
+            {
+                "answers" or "offline" => server.Url,
+                "refuses" => LoopbackServer.Refusing,
+                _ => "",
+            },
+        };
+        if (probe == "offline")
+        {
+            _fx.Offline();
+        }
+
+        _fx.Game.Root("probe").AddComponent<InternetCheckerController>(c => c.settings = settings);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            _fx.Game.Step();
+            Thread.Sleep(1);
+        }
+        while (_fx.Runtime.Routines.Count > 0 && watch.Elapsed.TotalSeconds < 3);
+
+        Assert.Equal(offline, InternetCheckerController.isNoInternetConnection);
+        Assert.Equal(probe == "answers" ? 1 : 0, server.Seen.Count);
     }
 
     private void Load()

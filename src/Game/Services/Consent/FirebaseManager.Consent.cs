@@ -47,6 +47,9 @@ public sealed partial class FirebaseManager
     {
         gdpr?.Node.SetActive(false);
         cmp?.Node.SetActive(false);
+
+        // The loading scene may hand over before the wait is out; the step and the fetch it waits on go on.
+        Node.KeepAcrossScenes();
         var elapsed = 0f;
         while (!IsInitFirebaseRemoteConfigCompleted && elapsed < ConsentWait)
         {
@@ -59,7 +62,7 @@ public sealed partial class FirebaseManager
         var online = !InternetCheckerController.isNoInternetConnection;
         if (type == ConsentPopupType.CMP && remote == "2" && online && cmp is not null)
         {
-            KeepForPrompt(cmp.Node);
+            cmp.Node.KeepAcrossScenes();
             cmp.OnCompleted += OnCMPCompleted;
             cmp.Node.SetActive(true);
             yield break;
@@ -67,7 +70,7 @@ public sealed partial class FirebaseManager
 
         if (type == ConsentPopupType.GDPR && remote == "1" && !GDPR.IsAlreadyAsked && online && CheckGDPRCountry.CheckCountryForGDPR() && gdpr is not null)
         {
-            KeepForPrompt(gdpr.Node);
+            gdpr.Node.KeepAcrossScenes();
             gdpr.OnCompleted += OnGDPRCompleted;
             gdpr.Node.SetActive(true);
             gdpr.Ask();
@@ -75,12 +78,5 @@ public sealed partial class FirebaseManager
         }
 
         InitOpenApp("None");
-    }
-
-    /// <summary>A prompt may outlast the loading scene; this object and the prompt stay until it ends.</summary>
-    private void KeepForPrompt(Node prompt)
-    {
-        Node.KeepAcrossScenes();
-        prompt.KeepAcrossScenes();
     }
 }
