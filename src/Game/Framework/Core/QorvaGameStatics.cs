@@ -34,6 +34,7 @@ public static class QorvaGameStatics
 /// <summary>The names of the stored counters, and getters for them.</summary>
 public static class QorvaConstants
 {
+    public const string GDPR = "GDPR";
     public const string SESSION_PLAYGAME = "session_playgame";
     public const string USER_RETURN_GAME = "user_return_game";
     public const string ACCUM_RW_DAY = "accum_rw_day";

@@ -16,6 +16,17 @@ internal static class UiNodes
         return node;
     }
 
+    /// <summary>Lets every button under <paramref name="top"/> take presses while a popup beneath it is still animating.</summary>
+    public static void IgnoreAnimating(Node top)
+    {
+        var buttons = new List<ButtonCustom>();
+        top.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+        {
+            button.IgnoresAnimating = true;
+        }
+    }
+
     /// <summary>A child filling its parent.</summary>
     public static Node Stretched(Node parent, string name)
     {

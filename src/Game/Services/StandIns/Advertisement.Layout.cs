@@ -25,12 +25,7 @@ public sealed partial class Advertisement
 
         // The card stops the game's time, so a popup caught opening under it keeps the animating flag until the
         // card is gone: the card's own buttons must not wait for that flag.
-        var buttons = new List<ButtonCustom>();
-        top.GetComponentsInChildren(buttons, includeInactive: true);
-        foreach (var button in buttons)
-        {
-            button.IgnoresAnimating = true;
-        }
+        UiNodes.IgnoreAnimating(top);
 
         return card;
     }

@@ -54,8 +54,10 @@ public static class LoadingScene
 
         // Scene components of the start-up: remote values with the consent step that waits on them, and the region lookup.
         var firebase = new Node(nameof(FirebaseManager));
-        firebase.AddComponent<FirebaseManager>();
+        var firebaseManager = firebase.AddComponent<FirebaseManager>();
         firebase.AddComponent<RegionIdentifier>();
+        firebase.AddComponent<InternetCheckerController>();
+        ConsentPrompts.Build(firebaseManager, starter);
         firebase.SetParent(null);
 
         // The daily reminder: the manager must stand before the game's component starts.
