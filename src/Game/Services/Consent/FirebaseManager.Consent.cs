@@ -35,10 +35,7 @@ public sealed partial class FirebaseManager
     public void InitOpenApp(string where)
     {
         QorvaLog.Error("FirebaseManager.CMPPopup.InitOpenApp: " + where);
-        if ((serviceSettings ?? QorvaServiceSettings.Load()) is { adMobAOAAndroid: true })
-        {
-            QorvaAOA?.SetActive(true);
-        }
+        AppOpenAdLauncher.SwitchOn(QorvaAOA, serviceSettings);
     }
 
     partial void StartConsentStep() => StartRoutine(ConsentStep());

@@ -117,13 +117,7 @@ public sealed class QorvaSDKStarter : Singleton<QorvaSDKStarter>
         }
     }
 
-    public void InitOpenApp()
-    {
-        if (serviceSettings is { adMobAOAAndroid: true })
-        {
-            QorvaAOA?.SetActive(true);
-        }
-    }
+    public void InitOpenApp() => AppOpenAdLauncher.SwitchOn(QorvaAOA, serviceSettings);
 
     /// <summary>logos_display: 1 the first logo, 2 the second, 9 both, anything else none.</summary>
     private void ShowBrands()

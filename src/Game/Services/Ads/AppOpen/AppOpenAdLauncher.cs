@@ -41,6 +41,15 @@ public sealed class AppOpenAdLauncher : Singleton<AppOpenAdLauncher>
     /// <summary>On the desktop the game's own focus notices are the service's state notifier.</summary>
     protected override void OnFocus(bool focused) => (HouseAppOpenAds.Service as HouseAppOpenAds)?.Notify(focused ? AppState.Foreground : AppState.Background);
 
+    /// <summary>Switches the app-open object on when the service settings enable app-open advertisements.</summary>
+    public static void SwitchOn(RightOfWay.Engine.Scenes.Node? app, QorvaServiceSettings? settings)
+    {
+        if ((settings ?? QorvaServiceSettings.Load()) is { adMobAOAAndroid: true })
+        {
+            app?.SetActive(true);
+        }
+    }
+
     public void OnAppStateChanged(AppState state)
     {
         QorvaLog.Info("App State is " + state);
