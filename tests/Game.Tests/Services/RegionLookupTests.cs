@@ -61,6 +61,21 @@ public sealed class RegionLookupTests : IDisposable
     }
 
     [Theory]
+    [InlineData("DE", true)]
+    [InlineData("US", false)]
+    public void The_country_a_lookup_server_answers_decides_the_privacy_popup(string country, bool prompted)
+    {
+        var kit = QorvaSDKSettings.Load()!;
+        _restore.Add(Restore.Set(() => kit.ConsentPopupType, v => kit.ConsentPopupType = v, ConsentPopupType.GDPR));
+        _restore.Add(Restore.Set(() => kit.ShowGDPR, v => kit.ShowGDPR = v, GDPROptional.Euro));
+        using var server = new LoopbackServer(r => r.PathAndQuery == "/ip" ? (200, "203.0.113.9") : (200, $$"""{"ip":"203.0.113.9","country":"{{country}}"}"""));
+        Lookup(server.Url);
+
+        Assert.Equal(prompted, CheckGDPRCountry.CheckCountryForGDPR());
+        Assert.Equal(country, RightOfWay.Data.DataGameSave.data.CountryCode);
+    }
+
+    [Theory]
     [InlineData("../../admin", 1)]
     [InlineData("203.0.113.9/../../x", 1)]
     [InlineData("203.0.113.9", 2)]
