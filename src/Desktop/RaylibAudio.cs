@@ -120,6 +120,68 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
+    public float[]? Decode(byte[] encoded) => DecodeSound(encoded);
+
+    /// <summary>
+    /// Decodes Ogg Vorbis, MP3 or WAV bytes into mono samples at the clip rate; none for anything else.
+    /// Needs no open device, so it also serves where the machine has none.
+    /// </summary>
+    internal static float[]? DecodeSound(byte[] encoded)
+    {
+        // The loader picks its decoder by a file extension; the bytes say which one it is.
+        var kind = KindOf(encoded);
+        if (kind is null)
+        {
+            return null;
+        }
+
+        var wave = Raylib.LoadWaveFromMemory(kind, encoded);
+        try
+        {
+            if (!Raylib.IsWaveValid(wave))
+            {
+                return null;
+            }
+
+            Raylib.WaveFormat(ref wave, AudioClip.SampleRate, 32, 1);
+            var count = (int)wave.SampleCount;
+            var samples = Raylib.LoadWaveSamples(wave);
+            try
+            {
+                return new Span<float>(samples, count).ToArray();
+            }
+            finally
+            {
+                Raylib.UnloadWaveSamples(samples);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadWave(wave);
+        }
+    }
+
+    private static string? KindOf(byte[] b)
+    {
+        if (b.Length < 12)
+        {
+            return null;
+        }
+
+        if (b[0] == 'O' && b[1] == 'g' && b[2] == 'g' && b[3] == 'S')
+        {
+            return ".ogg";
+        }
+
+        if (b[0] == 'R' && b[1] == 'I' && b[2] == 'F' && b[3] == 'F' && b[8] == 'W' && b[9] == 'A' && b[10] == 'V' && b[11] == 'E')
+        {
+            return ".wav";
+        }
+
+        // An MP3 starts with its tag block or straight with a frame's sync bits.
+        return (b[0] == 'I' && b[1] == 'D' && b[2] == '3') || (b[0] == 0xFF && (b[1] & 0xE0) == 0xE0) ? ".mp3" : null;
+    }
+
     /// <summary>Feeds the music stream; called often, between frames too.</summary>
     public void Update()
     {
