@@ -16,9 +16,8 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, Sound[]> _sounds = [];
     private readonly Dictionary<AudioClip, int> _nextVoice = [];
     private readonly float[] _chunk = new float[StreamFrames];
+    private readonly MusicFeed _music = new();
     private AudioStream _stream;
-    private AudioClip? _music;
-    private int _cursor;
     private bool _musicPaused;
     private bool _effectsPaused;
     private float _musicVolume = 1;
@@ -77,8 +76,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void PlayMusic(AudioClip clip)
     {
-        _music = clip;
-        _cursor = 0;
+        _music.Play(clip);
         Raylib.PlayAudioStream(_stream);
         if (_musicPaused)
         {
@@ -86,7 +84,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
-    public void RestartMusic() => _cursor = 0;
+    public void RestartMusic() => _music.Restart();
 
     public void PauseMusic(bool paused)
     {
@@ -95,7 +93,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         {
             Raylib.PauseAudioStream(_stream);
         }
-        else if (_music is not null)
+        else if (_music.Clip is not null)
         {
             Raylib.ResumeAudioStream(_stream);
         }
@@ -185,25 +183,14 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     /// <summary>Feeds the music stream; called often, between frames too.</summary>
     public void Update()
     {
-        var clip = _music;
-        if (clip?.Samples is not { Length: > 0 } samples || _musicPaused)
+        if (_music.Clip is null || _musicPaused)
         {
             return;
         }
 
         while (Raylib.IsAudioStreamProcessed(_stream))
         {
-            for (var i = 0; i < _chunk.Length; i++)
-            {
-                if (_cursor >= samples.Length)
-                {
-                    // A music clip loops; another one plays once and then is silent.
-                    _cursor = clip.Loop ? 0 : samples.Length;
-                }
-
-                _chunk[i] = _cursor < samples.Length ? samples[_cursor++] : 0;
-            }
-
+            _music.Fill(_chunk);
             fixed (float* data = _chunk)
             {
                 Raylib.UpdateAudioStream(_stream, data, _chunk.Length);
