@@ -67,11 +67,20 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         }
 
         // A few voices for each clip, so a quick repeat overlaps instead of cutting the last one off.
-        var next = _nextVoice.GetValueOrDefault(clip);
-        _nextVoice[clip] = (next + 1) % voices.Length;
-        var sound = voices[next];
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume * EffectVolume, 0, 1));
-        Raylib.PlaySound(sound);
+        // With all of them busy the repeat is left out: restarting a voice mid-wave would click, and a
+        // fifth copy of one sound adds nothing the ear can tell.
+        var first = _nextVoice.GetValueOrDefault(clip);
+        for (var i = 0; i < voices.Length; i++)
+        {
+            var next = (first + i) % voices.Length;
+            if (!Raylib.IsSoundPlaying(voices[next]))
+            {
+                _nextVoice[clip] = (next + 1) % voices.Length;
+                Raylib.SetSoundVolume(voices[next], Math.Clamp(volume * EffectVolume, 0, 1));
+                Raylib.PlaySound(voices[next]);
+                return;
+            }
+        }
     }
 
     public void PlayMusic(AudioClip clip)
