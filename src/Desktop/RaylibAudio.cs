@@ -10,7 +10,8 @@ namespace RightOfWay.Desktop;
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
-    private const int Voices = 4;
+    // The flying-coin effect lands five coins within a few frames, each with its sound.
+    private const int Voices = 6;
     private const int StreamFrames = 4096;
 
     private readonly Dictionary<AudioClip, Sound[]> _sounds = [];
@@ -68,7 +69,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
         // A few voices for each clip, so a quick repeat overlaps instead of cutting the last one off.
         // With all of them busy the repeat is left out: restarting a voice mid-wave would click, and a
-        // fifth copy of one sound adds nothing the ear can tell.
+        // seventh copy of one sound adds nothing the ear can tell.
         var first = _nextVoice.GetValueOrDefault(clip);
         for (var i = 0; i < voices.Length; i++)
         {
