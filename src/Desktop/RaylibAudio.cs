@@ -10,15 +10,15 @@ namespace RightOfWay.Desktop;
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
-    private const int Voices = 4;
+    // The flying-coin effect lands five coins within a few frames, each with its sound.
+    private const int Voices = 6;
     private const int StreamFrames = 4096;
 
     private readonly Dictionary<AudioClip, Sound[]> _sounds = [];
     private readonly Dictionary<AudioClip, int> _nextVoice = [];
     private readonly float[] _chunk = new float[StreamFrames];
+    private readonly MusicFeed _music = new();
     private AudioStream _stream;
-    private AudioClip? _music;
-    private int _cursor;
     private bool _musicPaused;
     private bool _effectsPaused;
     private float _musicVolume = 1;
@@ -68,17 +68,25 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         }
 
         // A few voices for each clip, so a quick repeat overlaps instead of cutting the last one off.
-        var next = _nextVoice.GetValueOrDefault(clip);
-        _nextVoice[clip] = (next + 1) % voices.Length;
-        var sound = voices[next];
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume * EffectVolume, 0, 1));
-        Raylib.PlaySound(sound);
+        // With all of them busy the repeat is left out: restarting a voice mid-wave would click, and a
+        // seventh copy of one sound adds nothing the ear can tell.
+        var first = _nextVoice.GetValueOrDefault(clip);
+        for (var i = 0; i < voices.Length; i++)
+        {
+            var next = (first + i) % voices.Length;
+            if (!Raylib.IsSoundPlaying(voices[next]))
+            {
+                _nextVoice[clip] = (next + 1) % voices.Length;
+                Raylib.SetSoundVolume(voices[next], Math.Clamp(volume * EffectVolume, 0, 1));
+                Raylib.PlaySound(voices[next]);
+                return;
+            }
+        }
     }
 
     public void PlayMusic(AudioClip clip)
     {
-        _music = clip;
-        _cursor = 0;
+        _music.Play(clip);
         Raylib.PlayAudioStream(_stream);
         if (_musicPaused)
         {
@@ -86,7 +94,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
-    public void RestartMusic() => _cursor = 0;
+    public void RestartMusic() => _music.Restart();
 
     public void PauseMusic(bool paused)
     {
@@ -95,7 +103,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         {
             Raylib.PauseAudioStream(_stream);
         }
-        else if (_music is not null)
+        else if (_music.Clip is not null)
         {
             Raylib.ResumeAudioStream(_stream);
         }
@@ -120,28 +128,79 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
+    public float[]? Decode(byte[] encoded) => DecodeSound(encoded);
+
+    /// <summary>
+    /// Decodes Ogg Vorbis, MP3 or WAV bytes into mono samples at the clip rate; none for anything else.
+    /// Needs no open device, so it also serves where the machine has none.
+    /// </summary>
+    internal static float[]? DecodeSound(byte[] encoded)
+    {
+        // The loader picks its decoder by a file extension; the bytes say which one it is.
+        var kind = KindOf(encoded);
+        if (kind is null)
+        {
+            return null;
+        }
+
+        var wave = Raylib.LoadWaveFromMemory(kind, encoded);
+        try
+        {
+            if (!Raylib.IsWaveValid(wave))
+            {
+                return null;
+            }
+
+            Raylib.WaveFormat(ref wave, AudioClip.SampleRate, 32, 1);
+            var count = (int)wave.SampleCount;
+            var samples = Raylib.LoadWaveSamples(wave);
+            try
+            {
+                return new Span<float>(samples, count).ToArray();
+            }
+            finally
+            {
+                Raylib.UnloadWaveSamples(samples);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadWave(wave);
+        }
+    }
+
+    private static string? KindOf(byte[] b)
+    {
+        if (b.Length < 12)
+        {
+            return null;
+        }
+
+        if (b[0] == 'O' && b[1] == 'g' && b[2] == 'g' && b[3] == 'S')
+        {
+            return ".ogg";
+        }
+
+        if (b[0] == 'R' && b[1] == 'I' && b[2] == 'F' && b[3] == 'F' && b[8] == 'W' && b[9] == 'A' && b[10] == 'V' && b[11] == 'E')
+        {
+            return ".wav";
+        }
+
+        // An MP3 starts with its tag block or straight with a frame's sync bits.
+        return (b[0] == 'I' && b[1] == 'D' && b[2] == '3') || (b[0] == 0xFF && (b[1] & 0xE0) == 0xE0) ? ".mp3" : null;
+    }
+
     /// <summary>Feeds the music stream; called often, between frames too.</summary>
     public void Update()
     {
-        var clip = _music;
-        if (clip?.Samples is not { Length: > 0 } samples || _musicPaused)
+        if (_music.Clip is null || _musicPaused)
         {
             return;
         }
 
         while (Raylib.IsAudioStreamProcessed(_stream))
         {
-            for (var i = 0; i < _chunk.Length; i++)
-            {
-                if (_cursor >= samples.Length)
-                {
-                    // A music clip loops; another one plays once and then is silent.
-                    _cursor = clip.Loop ? 0 : samples.Length;
-                }
-
-                _chunk[i] = _cursor < samples.Length ? samples[_cursor++] : 0;
-            }
-
+            _music.Fill(_chunk);
             fixed (float* data = _chunk)
             {
                 Raylib.UpdateAudioStream(_stream, data, _chunk.Length);

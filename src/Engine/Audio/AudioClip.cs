@@ -46,6 +46,12 @@ public interface IAudioOutput
     float MusicVolume { get; set; }
 
     float EffectVolume { get; set; }
+
+    /// <summary>
+    /// Decodes a sound file's bytes (Ogg Vorbis, MP3 or WAV, told apart by their first bytes) into mono
+    /// samples at <see cref="AudioClip.SampleRate"/>; none when the bytes are no sound this device reads.
+    /// </summary>
+    float[]? Decode(byte[] encoded);
 }
 
 /// <summary>No sound device: everything is accepted and nothing is heard.</summary>
@@ -74,6 +80,9 @@ public sealed class SilentAudio : IAudioOutput
     public void PauseEffects(bool paused)
     {
     }
+
+    // With no device nothing is heard, so there is nothing to decode a sound for.
+    public float[]? Decode(byte[] encoded) => null;
 }
 
 /// <summary>The sound device in use.</summary>

@@ -58,6 +58,7 @@ public sealed partial class HomeManager
         Pin(play, new Vector2(0.5f, 0), new Vector2(0, BannerHeight + 140));
         play.SetParent(top);
         BuildFeatures(home, top, play);
+        var fps = FpsDisplay.Build(top);
 
         var black = Stretched("Black", top);
         black.AddComponent<Image>(i => i.Color = Palette.Dim);
@@ -72,6 +73,7 @@ public sealed partial class HomeManager
         home.BlockUI = block;
         home._bgBlack = black;
         home.MiddleRoot = middle;
+        home._fpsDisplay = fps;
     }
 
     /// <summary>The coin counter of the top bar: a dark pill with the coin at its left end.</summary>

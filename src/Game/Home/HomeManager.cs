@@ -27,6 +27,9 @@ public sealed partial class HomeManager : Singleton<HomeManager>
     /// <summary>The parent of the map car while it is not standing on a cell.</summary>
     public Node MiddleRoot = null!;
 
+    /// <summary>The frame counter, shown only when the remote configuration asks for it.</summary>
+    public Node _fpsDisplay = null!;
+
     private readonly NodePool _pool = new();
 
     /// <summary>Dresses the screen for the current season: tiled ground, road and drifting particles.</summary>
@@ -59,6 +62,7 @@ public sealed partial class HomeManager : Singleton<HomeManager>
     {
         InitSeason();
         Sounds.Instance?.PlayMusicHomeBg();
+        _fpsDisplay.SetActive(QorvaRemoteConfigValues.show_fps);
         QorvaAdManager.ShowBanner();
         CheckRemoveAds();
         GameConstant.REWARD_COMPLETE_LEVEL = null;

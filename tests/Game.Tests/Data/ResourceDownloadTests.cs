@@ -1,6 +1,8 @@
 using QorvaSDK;
 using RightOfWay.Data;
+using RightOfWay.Engine.Audio;
 using RightOfWay.Engine.Device;
+using RightOfWay.Tests.Framework;
 
 namespace RightOfWay.Tests.Data;
 
@@ -37,6 +39,33 @@ public sealed class ResourceDownloadTests : IDisposable
 
         Platform.Device = new HeadlessDevice { IsNetworkReachable = false };
         Assert.Equal(DownloadStatus.NoInternet, _downloads.Download(DownloadType.Config, "other", null, null));
+    }
+
+    [Fact]
+    public void A_downloaded_song_is_handed_over_decoded_a_file_of_no_sound_fails_and_a_missing_one_ends_quietly()
+    {
+        RecordingAudio.Install();
+        Directory.CreateDirectory(_downloads.LocalSongPath);
+        File.WriteAllBytes(_downloads.GetLocalFullSongPath("theme"), RecordingAudio.Encode(0, 255, 51));
+        File.WriteAllBytes(_downloads.GetLocalFullSongPath("broken"), [1, 2, 3]);
+        AudioClip? song = null;
+        var seen = new List<string>();
+        _downloads.StartRoutine(_downloads.LoadSong("theme", c => song = c, () => seen.Add("theme failed")));
+        var broken = _downloads.StartRoutine(_downloads.LoadSong("broken", c => seen.Add("broken played"), () => seen.Add("broken failed")));
+        var missing = _downloads.StartRoutine(_downloads.LoadSong("missing", c => seen.Add("missing played"), () => seen.Add("missing failed")));
+
+        // The file is read off the main thread, so the game steps until both answers are in.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while ((song is null || !broken.IsDone) && DateTime.UtcNow < deadline)
+        {
+            _fx.Step();
+            Thread.Sleep(5);
+        }
+
+        Assert.Equal("theme", song?.Name);
+        Assert.Equal([0f, 1f, 0.2f], song!.Samples!);
+        Assert.Equal(["broken failed"], seen);
+        Assert.True(missing.IsDone);
     }
 
     [Theory]

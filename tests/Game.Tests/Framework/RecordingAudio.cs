@@ -29,6 +29,15 @@ internal sealed class RecordingAudio : IAudioOutput
     {
     }
 
+    /// <summary>Reads a "sound file" made by <see cref="Encode"/>; anything else is no sound.</summary>
+    public float[]? Decode(byte[] encoded) =>
+        encoded.Length > 4 && encoded.AsSpan(0, 4).SequenceEqual(Magic) ? [.. encoded.Skip(4).Select(b => b / 255f)] : null;
+
+    /// <summary>A sound file this recorder reads: a mark, then one byte for each sample.</summary>
+    public static byte[] Encode(params byte[] samples) => [.. Magic, .. samples];
+
+    private static readonly byte[] Magic = "SND1"u8.ToArray();
+
     /// <summary>Installs a fresh recorder as the sound device.</summary>
     public static RecordingAudio Install()
     {

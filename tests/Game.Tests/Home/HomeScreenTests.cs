@@ -56,4 +56,24 @@ public sealed class HomeScreenTests
         var layers = stage.Home._fxRoot.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<HomeParticles>()!.Sprite);
         Assert.Contains(particles, layers);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_frame_counter_shows_only_when_the_remote_configuration_asks_for_it(bool showFps)
+    {
+        QorvaRemoteConfigValues.show_fps = showFps;
+        try
+        {
+            using var stage = new HomeStage(8);
+            stage.Game.StepSeconds(2.1);
+
+            Assert.Equal(showFps, stage.Home._fpsDisplay.ActiveInHierarchy);
+            Assert.Equal(showFps ? "60 FPS" : "0 FPS", stage.Home._fpsDisplay.GetComponent<Label>()!.Text);
+        }
+        finally
+        {
+            QorvaRemoteConfigValues.show_fps = false;
+        }
+    }
 }

@@ -5,7 +5,11 @@ using RightOfWay.Engine.Scenes;
 
 namespace RightOfWay.Data;
 
-/// <summary>Loads what ships with the game: the JSON tables, templates and the league tier icons.</summary>
+/// <summary>
+/// Loads what ships with the game: the JSON tables, templates and the league tier icons. A level's
+/// board and its vehicles' direction arrows are not loaded here: the play session builds them from
+/// the board file (board art and vehicle models), so there is no board template or arrow sheet.
+/// </summary>
 public sealed partial class AssetManager : Singleton<AssetManager>
 {
     /// <summary>Large league tier icons by tier, as sprite names.</summary>

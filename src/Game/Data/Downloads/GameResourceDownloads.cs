@@ -1,4 +1,6 @@
 using QorvaSDK;
+using RightOfWay.Engine.Audio;
+using RightOfWay.Engine.Routines;
 using RightOfWay.Engine.Storage;
 
 namespace RightOfWay.Data;
@@ -22,8 +24,9 @@ public enum DownloadStatus
 public sealed record DownloadObject(DownloadType type, string id);
 
 /// <summary>
-/// Fetches songs and configuration files from the service's cloud storage into the data folder. The
-/// game does not call it, and the service's storage here holds nothing, so no file ever arrives. An id
+/// Fetches songs and configuration files from the service's cloud storage into the data folder, and
+/// loads a downloaded song for playing. The game does not call it, and the service's storage here holds
+/// nothing, so no file ever arrives. An id
 /// comes from outside: one that is not a plain file name is refused, so a download stays in its folder.
 /// </summary>
 public sealed class GameResourceDownloads : Singleton<GameResourceDownloads>
@@ -128,6 +131,32 @@ public sealed class GameResourceDownloads : Singleton<GameResourceDownloads>
             onFail?.Invoke();
         });
         return true;
+    }
+
+    /// <summary>
+    /// Reads and decodes a downloaded song off the main thread and hands it over as a clip named after
+    /// its id. A song that is not on disk ends the routine with neither callback; one that cannot be read
+    /// or is no sound the device decodes fails.
+    /// </summary>
+    public IEnumerator<object?> LoadSong(string song_id, Action<AudioClip>? onComplete, Action? onFail)
+    {
+        var path = GetLocalFullSongPath(song_id);
+        if (!Exists(path))
+        {
+            yield break;
+        }
+
+        var output = AudioDevice.Output;
+        var decoding = Task.Run(() => output.Decode(File.ReadAllBytes(path)));
+        yield return Wait.Until(() => decoding.IsCompleted);
+        if (decoding.IsCompletedSuccessfully && decoding.Result is { Length: > 0 } samples)
+        {
+            onComplete?.Invoke(AudioClip.FromSamples(song_id, samples));
+            yield break;
+        }
+
+        QorvaLog.Warning($"Song {song_id} could not be loaded: {decoding.Exception?.InnerException?.Message ?? "no sound in the file"}");
+        onFail?.Invoke();
     }
 
     public string GetLocalPath(DownloadType type) => type switch

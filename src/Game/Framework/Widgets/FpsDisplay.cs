@@ -6,7 +6,7 @@ using RightOfWay.Engine.Ui;
 namespace QorvaSDK;
 
 /// <summary>Frames per second over each <see cref="updateFrequency"/> seconds, as "60 FPS".</summary>
-public sealed class FpsDisplay : Singleton<FpsDisplay>
+public sealed partial class FpsDisplay : Singleton<FpsDisplay>
 {
     public float updateFrequency = 1;
     public Label? text;
