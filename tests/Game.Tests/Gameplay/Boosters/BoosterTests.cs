@@ -193,6 +193,24 @@ public sealed class BoosterTests
     }
 
     [Fact]
+    public void Once_every_vehicle_is_on_its_way_out_the_skip_and_settings_go_and_both_boosters_grey()
+    {
+        using var stage = new BoosterStage();
+        stage.Tap(Car(2));
+        stage.Seconds(2);
+        stage.Tap(Car(1));
+        Assert.False(Grey(Screen._btnHint!));
+        Assert.True(Screen._buttonSkip!.ActiveSelf);
+
+        stage.Tap(Car(0));
+        Assert.True(Manager.IsSolvedAllCar);
+        Assert.False(Screen._buttonSkip.ActiveSelf);
+        Assert.False(Screen._buttonSetting!.ActiveSelf);
+        Assert.True(Grey(Screen._btnHint!));
+        Assert.True(Grey(Screen._btnHelicopter!));
+    }
+
+    [Fact]
     public void A_skip_for_an_advertisement_passes_the_level_and_counts_it_against_the_level_skipped()
     {
         using var stage = new BoosterStage();
