@@ -32,7 +32,7 @@ public sealed class BoosterTests
         Assert.Equal(Car(2).Node.WorldPosition, Marker.LocalPosition);
         Assert.Same(Car(2), Manager.HintedCar);
         Assert.True(Grey(Screen._btnHint));
-        Assert.True(Screen.IsHintSoundPlaying);
+        Assert.Equal(2, stage.HintSoundsOver(6.1));
         Assert.True(PanelShown);
         Assert.False(PanelCloses);
         Assert.False(Manager._passPerfectLevel);
@@ -43,7 +43,7 @@ public sealed class BoosterTests
         Assert.False(Marker.ActiveSelf);
         Assert.False(PanelShown);
         Assert.False(Grey(Screen._btnHint));
-        Assert.False(Screen.IsHintSoundPlaying);
+        Assert.Equal(0, stage.HintSoundsOver(3.5));
 
         // The hint passes over the vehicle that is driving off.
         stage.Seconds(0.5);
@@ -168,9 +168,8 @@ public sealed class BoosterTests
         stage.Tap(hinted);
         stage.Step();
         Assert.False(Marker.ActiveSelf);
-        Assert.False(Screen.IsHintSoundPlaying);
         Assert.False(Grey(Screen._btnHint!));
-        stage.Seconds(7);
+        Assert.Equal(0, stage.HintSoundsOver(7));
         Assert.False(Marker.ActiveSelf);
     }
 
