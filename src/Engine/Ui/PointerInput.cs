@@ -33,6 +33,9 @@ public sealed class PointerInput(Runtime runtime)
     /// <summary>Presses of this frame that no interface picture took, in window pixels.</summary>
     public List<Vector2> FreePresses { get; } = [];
 
+    /// <summary>Presses of this frame, on the interface or not.</summary>
+    public int Presses { get; private set; }
+
     public bool IsDown { get; private set; }
 
     /// <summary>The pointer in window pixels.</summary>
@@ -81,6 +84,7 @@ public sealed class PointerInput(Runtime runtime)
     internal void Dispatch()
     {
         FreePresses.Clear();
+        Presses = 0;
         while (_queue.Count > 0)
         {
             var e = _queue.Dequeue();
@@ -119,6 +123,7 @@ public sealed class PointerInput(Runtime runtime)
     private void OnDown(Vector2 pixel, Vector2 at)
     {
         IsDown = true;
+        Presses++;
         _event.PressPosition = at;
         _event.Delta = Vector2.Zero;
         var hit = Raycast(at);

@@ -23,6 +23,8 @@ public sealed partial class GameplayManager
         if (IsSolvedAllCar && GameplayUI.Instance is { } ui)
         {
             ui.DisableSkipButton();
+            ui.SetActiveHint(false);
+            ui.SetActiveHelicopter(false);
         }
 
         _listProcessCar.Add(move);

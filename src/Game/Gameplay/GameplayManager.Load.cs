@@ -33,7 +33,6 @@ public sealed partial class GameplayManager
             sounds.PlayMusic(sounds.Music_Gameplay);
         }
 
-        OnCheckUnlockMode();
         LoadLevel();
         if (IsLoadFailed)
         {

@@ -156,7 +156,8 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
 
     protected override void OnUpdate()
     {
-        if (Runtime.Current.Pointer.FreePresses.Count > 0)
+        // Any press puts the horn off, on a button as on the board.
+        if (Runtime.Current.Pointer.Presses > 0)
         {
             _countDownTimeHornFx = GameConstant.COUNT_DOWN_TIME_PLAY_HORN_FX;
         }

@@ -24,9 +24,6 @@ public sealed partial class GameplayUI
 
     public ButtonPowerUp? BtnHelicopter => _btnHelicopter;
 
-    /// <summary>True while the hint sound repeats.</summary>
-    public bool IsHintSoundPlaying => _playHintSound is { IsDone: false };
-
     /// <summary>The hint button: a tooltip below its level, else a hint from the count or, with none left, for an advertisement.</summary>
     public void Hint()
     {

@@ -31,6 +31,25 @@ public sealed class FirstShowTests
     }
 
     [Fact]
+    public void The_race_introduction_opens_once_at_its_level()
+    {
+        var views = 0;
+        QorvaAnalyticsManager.actLogEventDataTracking3 = (name, _, _, _) => views += name == "levelrace_view" ? 1 : 0;
+        try
+        {
+            using var play = new PlayFixture(OneCar, currentLevel: (int)GameRemoteConfigValues.levelrace_unlock_level, setUp: _ => Unseen());
+            play.Game.StepSeconds(1);
+
+            Assert.NotNull(PopupLevelRace._Instance);
+            Assert.Equal(1, views);
+        }
+        finally
+        {
+            QorvaAnalyticsManager.actLogEventDataTracking3 = null;
+        }
+    }
+
+    [Fact]
     public void The_league_is_introduced_once_by_its_tiers_then_its_board_and_starts_with_the_introduction()
     {
         using var play = new PlayFixture(OneCar, currentLevel: (int)GameRemoteConfigValues.trophy_unlock_level, setUp: _ => Unseen());

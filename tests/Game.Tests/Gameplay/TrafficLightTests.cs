@@ -32,22 +32,22 @@ public sealed class TrafficLightTests : IDisposable
         using var play = new PlayFixture(Level(5, [Car(0, (3, -3), (3, 12))], Light((0, 0))));
         var light = TheLight(play);
         Assert.Equal(TrafficObstacle.Green, light.State);
-        Assert.Equal("GO!", light.CountText);
+        Assert.Equal("GO!", light._textCount!.Label.Text);
         var green = (int)Math.Ceiling(light.TimeLeft);
         Assert.InRange(green, 4, 5);
 
         play.Game.StepSeconds(1.05);
-        Assert.Equal((green - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), light.CountText);
+        Assert.Equal((green - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), light._textCount!.Label.Text);
         StepUntil(play, () => light.IsRed);
         Assert.Equal(TrafficObstacle.Red, light.State);
-        Assert.Equal("STOP!", light.CountText);
+        Assert.Equal("STOP!", light._textCount!.Label.Text);
         play.Game.StepSeconds(1.05);
-        Assert.Equal("2", light.CountText);
+        Assert.Equal("2", light._textCount!.Label.Text);
         play.Game.StepSeconds(1);
-        Assert.Equal("1", light.CountText);
+        Assert.Equal("1", light._textCount!.Label.Text);
         play.Game.StepSeconds(1);
         Assert.False(light.IsRed);
-        Assert.Equal("GO!", light.CountText);
+        Assert.Equal("GO!", light._textCount!.Label.Text);
         Assert.Empty(play.Faults);
     }
 

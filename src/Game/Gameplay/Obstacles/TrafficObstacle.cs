@@ -54,9 +54,6 @@ public sealed class TrafficObstacle : BaseObstacle, ITriggerHandler
     /// <summary>Seconds left in the phase now.</summary>
     public float TimeLeft => _elapsedTime;
 
-    /// <summary>The countdown over the light as it reads now.</summary>
-    public string CountText => _textCount?.Label.Text ?? "";
-
     internal override bool IsStepped => true;
 
     /// <summary>Turns the lamp head to face <paramref name="direction"/>; the light itself keeps its rotation.</summary>

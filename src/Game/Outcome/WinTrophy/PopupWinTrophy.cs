@@ -168,7 +168,6 @@ public sealed partial class PopupWinTrophy : Popup<PopupWinTrophy>, IPopup
         _btnTrophyX2?.Node.SetActive(false);
     }
 
-    /// <summary>The boost offer's button. The offer itself belongs to the boost; until it is joined here the button stays hidden (see the frame refresh).</summary>
     /// <summary>Each time the popup has appeared, the rating prompt gets its chance.</summary>
     protected override void OnShown() => RatingPromptManager.Rate();
 

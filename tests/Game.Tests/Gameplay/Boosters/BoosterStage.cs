@@ -1,8 +1,10 @@
 using QorvaSDK;
 using RightOfWay.Data;
+using RightOfWay.Engine.Audio;
 using RightOfWay.Engine.Content;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Gameplay;
+using RightOfWay.Tests.Framework;
 using RightOfWay.Tests.Outcome;
 
 namespace RightOfWay.Tests.Gameplay.Boosters;
@@ -51,6 +53,8 @@ internal sealed class BoosterStage : IDisposable
         Events.Clear();
     }
 
+    private RecordingAudio? _audio;
+
     public GameFixture Game { get; }
 
     public double Frame { get; }
@@ -81,6 +85,21 @@ internal sealed class BoosterStage : IDisposable
         Step();
     }
 
+    /// <summary>Plays on for <paramref name="seconds"/> and tells how often the hint sound was heard meanwhile.</summary>
+    public int HintSoundsOver(double seconds)
+    {
+        if (_audio is null)
+        {
+            _audio = RecordingAudio.Install();
+            Game.Root("sounds").AddComponent<Sounds>(s => s.Sfx_Hint = new AudioClip(nameof(Sounds.Sfx_Hint)));
+            Step();
+        }
+
+        var before = HintSounds();
+        Seconds(seconds);
+        return HintSounds() - before;
+    }
+
     public void Tap(CarController car)
     {
         var at = Manager.TapPixel(car)!.Value;
@@ -89,6 +108,8 @@ internal sealed class BoosterStage : IDisposable
         Game.Runtime.Pointer.Up(at.X, at.Y);
         Step();
     }
+
+    private int HintSounds() => _audio!.Effects.Count(e => e.Clip.Name == nameof(Sounds.Sfx_Hint));
 
     public void Dispose()
     {

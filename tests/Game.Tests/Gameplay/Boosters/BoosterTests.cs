@@ -32,7 +32,7 @@ public sealed class BoosterTests
         Assert.Equal(Car(2).Node.WorldPosition, Marker.LocalPosition);
         Assert.Same(Car(2), Manager.HintedCar);
         Assert.True(Grey(Screen._btnHint));
-        Assert.True(Screen.IsHintSoundPlaying);
+        Assert.Equal(2, stage.HintSoundsOver(6.1));
         Assert.True(PanelShown);
         Assert.False(PanelCloses);
         Assert.False(Manager._passPerfectLevel);
@@ -43,7 +43,7 @@ public sealed class BoosterTests
         Assert.False(Marker.ActiveSelf);
         Assert.False(PanelShown);
         Assert.False(Grey(Screen._btnHint));
-        Assert.False(Screen.IsHintSoundPlaying);
+        Assert.Equal(0, stage.HintSoundsOver(3.5));
 
         // The hint passes over the vehicle that is driving off.
         stage.Seconds(0.5);
@@ -168,9 +168,8 @@ public sealed class BoosterTests
         stage.Tap(hinted);
         stage.Step();
         Assert.False(Marker.ActiveSelf);
-        Assert.False(Screen.IsHintSoundPlaying);
         Assert.False(Grey(Screen._btnHint!));
-        stage.Seconds(7);
+        Assert.Equal(0, stage.HintSoundsOver(7));
         Assert.False(Marker.ActiveSelf);
     }
 
@@ -190,6 +189,24 @@ public sealed class BoosterTests
         Assert.True(Manager.IsFinish);
         Assert.Null(PopupLose._Instance);
         Assert.Equal(14, DataGameSave.data.CurrentLevel);
+    }
+
+    [Fact]
+    public void Once_every_vehicle_is_on_its_way_out_the_skip_and_settings_go_and_both_boosters_grey()
+    {
+        using var stage = new BoosterStage();
+        stage.Tap(Car(2));
+        stage.Seconds(2);
+        stage.Tap(Car(1));
+        Assert.False(Grey(Screen._btnHint!));
+        Assert.True(Screen._buttonSkip!.ActiveSelf);
+
+        stage.Tap(Car(0));
+        Assert.True(Manager.IsSolvedAllCar);
+        Assert.False(Screen._buttonSkip.ActiveSelf);
+        Assert.False(Screen._buttonSetting!.ActiveSelf);
+        Assert.True(Grey(Screen._btnHint!));
+        Assert.True(Grey(Screen._btnHelicopter!));
     }
 
     [Fact]
