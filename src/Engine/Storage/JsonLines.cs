@@ -11,15 +11,18 @@ public static class JsonLines
 {
     public const int DefaultMaxBytes = 1 << 20;
 
-    public static void Append(string path, string line, int maxBytes = DefaultMaxBytes)
+    public static void Append(string path, string line, int maxBytes = DefaultMaxBytes) => AppendAll(path, [line], maxBytes);
+
+    /// <summary>Adds <paramref name="added"/> in order in one write of the file.</summary>
+    public static void AppendAll(string path, IReadOnlyCollection<string> added, int maxBytes = DefaultMaxBytes)
     {
-        if (line.Contains('\n', StringComparison.Ordinal))
+        if (added.Any(line => line.Contains('\n', StringComparison.Ordinal)))
         {
-            throw new ArgumentException("A record must fit on one line.", nameof(line));
+            throw new ArgumentException("A record must fit on one line.", nameof(added));
         }
 
         var lines = File.Exists(path) ? new List<string>(File.ReadAllLines(path, Encoding.UTF8)) : [];
-        lines.Add(line);
+        lines.AddRange(added);
         var size = lines.Sum(Bytes);
         var first = 0;
         while (size > maxBytes && first < lines.Count - 1)

@@ -102,6 +102,7 @@ public sealed class AnalyticsSinkTests : IDisposable
         _fx.Game.Step(8);
 
         LogEventRatingShow();
+        _fx.Game.Step();
 
         Assert.Null(actLogEventRatingShow);
         Assert.False(File.Exists(DataFolder.File(LocalAnalytics.FileName)));
@@ -116,6 +117,7 @@ public sealed class AnalyticsSinkTests : IDisposable
         _fx.Game.Step(2);
 
         LogEventRewardAdShow("home");
+        _fx.Game.Step();
 
         Assert.Null(node.GetComponent<AppsFlyerManager>());
         Assert.Null(actLogEventLevelAchieved);
@@ -138,6 +140,7 @@ public sealed class AnalyticsSinkTests : IDisposable
 
         LogEventTutorialCompleted();
         LogEventRevenueAdsIronsource(new AdImpressionData { adNetwork = "house", revenue = 0.02, placement = "home" });
+        _fx.Game.Step();
 
         Assert.Equal(conversion, service.Receiver is not null);
         Assert.True(service.HasDevKey);
@@ -155,8 +158,12 @@ public sealed class AnalyticsSinkTests : IDisposable
 
     private void Set<T>(Func<T> get, Action<T> set, T value) => _restore.Add(Restore.Set(get, set, value));
 
-    private static List<JObject> Lines(string file) =>
-        File.ReadAllLines(DataFolder.File(file)).Select(JObject.Parse).ToList();
+    /// <summary>The file's lines once the frame is over, which is when the sinks write what came in it.</summary>
+    private List<JObject> Lines(string file)
+    {
+        _fx.Game.Step();
+        return File.ReadAllLines(DataFolder.File(file)).Select(JObject.Parse).ToList();
+    }
 
     /// <summary>The facade's lists are process-wide; each test starts from none bound.</summary>
     private static void ClearFacade()

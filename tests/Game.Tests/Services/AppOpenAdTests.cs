@@ -144,6 +144,31 @@ public sealed class AppOpenAdTests : IDisposable
         Assert.Equal(1, _service.Shown);
     }
 
+    [Fact]
+    public void Only_a_return_from_minimised_brings_the_house_card_not_a_click_on_another_window()
+    {
+        var settings = QorvaServiceSettings.Load()!;
+        using var unit = Restore.Set(() => settings.adMobAOAAndroidAdUnit1, v => settings.adMobAOAAndroidAdUnit1 = v, "one");
+        using var opening = Restore.Set(() => settings.adMobAOAAndroidShowOpeningApp, v => settings.adMobAOAAndroidShowOpeningApp = v, false);
+        HouseAppOpenAds.Service = new HouseAppOpenAds();
+        var node = new RightOfWay.Engine.Scenes.Node("QorvaAOA");
+        node.AddComponent<AppOpenAdLauncher>();
+        node.SetParent(null);
+        _game.Step(2);
+
+        _game.Runtime.Focus(false);
+        _game.Runtime.Focus(true);
+        _game.Step(1);
+        Assert.Null(Advertisement.Current);
+
+        _game.Runtime.Pause(true);
+        _game.Runtime.Pause(false);
+        _game.Step(1);
+        Assert.NotNull(Advertisement.Current);
+        Advertisement.Current!.Close();
+        Assert.False(AppOpenAdManager.Instance.isShowingAd);
+    }
+
     /// <summary>Fills only the unit named in <see cref="Fills"/>, and records what it is asked.</summary>
     private sealed class Scripted : IAppOpenAdService
     {

@@ -70,6 +70,22 @@ public sealed class HouseAdvertisementTests : IDisposable
     }
 
     [Fact]
+    public void Time_spent_minimised_under_a_rewarded_card_is_not_watching_it()
+    {
+        Start();
+        QorvaAdManager.ShowRewarded(() => _calls.Add("reward"), "DefaultRewardedVideo");
+        _fx.Game.StepSeconds(1);
+        _fx.Runtime.Pause(true);
+        _fx.Game.StepSeconds(10);
+        _fx.Runtime.Pause(false);
+        Assert.DoesNotContain("reward", _calls);
+
+        _fx.Game.StepSeconds(2.1);
+        Assert.Contains("reward", _calls);
+        Advertisement.Current!.Close();
+    }
+
+    [Fact]
     public void An_interstitial_closes_at_once_resets_its_cooldown_and_loads_the_next()
     {
         Start();

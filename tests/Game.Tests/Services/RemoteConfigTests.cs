@@ -138,6 +138,26 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(45, DataGameSave.data.CooldownCanShowAds);
     }
 
+    [Fact]
+    public void A_new_installation_waits_out_its_grace_time_from_the_first_remote_values_of_its_first_run()
+    {
+        // On its first frame the facade finds no grace time in the new record and lets advertisements through.
+        QorvaAdManager.IsCanShowAds = false;
+        _fx.Game.Root().AddComponent<QorvaAdManager>();
+        _fx.Game.Step(1);
+        Assert.True(QorvaAdManager.IsCanShowAds);
+
+        var server = new ScriptedRemoteConfig();
+        server.Server["cooldown_show_ads"] = 120;
+        Start(server);
+        Assert.False(QorvaAdManager.IsCanShowAds);
+
+        _fx.Game.StepSeconds(119);
+        Assert.False(QorvaAdManager.IsCanShowAds);
+        _fx.Game.StepSeconds(2);
+        Assert.True(QorvaAdManager.IsCanShowAds);
+    }
+
     [Theory]
     [InlineData("switched off", 1)]
     [InlineData("missing dependencies", 1)]

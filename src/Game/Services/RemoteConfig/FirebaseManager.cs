@@ -200,6 +200,10 @@ public sealed partial class FirebaseManager : Singleton<FirebaseManager>
 
         DataHelper.SetBool(CooldownCanShowAdsKey, true);
         DataGameSave.data?.CooldownCanShowAds = QorvaRemoteConfigValues.cooldown_show_ads;
+
+        // The facade found no grace time in the new record on its first frame and let advertisements
+        // through for the run; the grace just filled must hold from now on, not from the next start.
+        QorvaAdManager.IsCanShowAds = false;
     }
 
     private static void Apply(RemoteKey key, ConfigValue value)

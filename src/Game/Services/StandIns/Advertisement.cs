@@ -6,7 +6,8 @@ namespace QorvaSDK;
 /// <summary>
 /// A full-screen house advertisement. While it is up, game time stands still and nothing under it
 /// takes a press. A rewarded card pays once it has been watched for <see cref="RewardSeconds"/> of
-/// real time; closed sooner, it pays nothing. An interstitial can be closed at once.
+/// real time, minimised time not counted; closed sooner, it pays nothing. An interstitial can be
+/// closed at once.
 /// </summary>
 public sealed partial class Advertisement : Component
 {
@@ -20,6 +21,7 @@ public sealed partial class Advertisement : Component
     private float _rewardSeconds;
     private float _watched;
     private bool _rewarded;
+    private bool _minimised;
     private float _scaleBefore;
     private Action? _onClick;
     private Action? _onReward;
@@ -66,9 +68,12 @@ public sealed partial class Advertisement : Component
         GameTime.Scale = 0;
     }
 
+    // Minimised, the card is out of sight: the time it spends there is no watching.
+    protected override void OnPause(bool paused) => _minimised = paused;
+
     protected override void OnUpdate()
     {
-        if (_rewarded || !IsRewarded)
+        if (_rewarded || !IsRewarded || _minimised)
         {
             return;
         }

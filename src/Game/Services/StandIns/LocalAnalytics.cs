@@ -50,12 +50,13 @@ public static class AnalyticsNames
 
 /// <summary>
 /// Analytics of this machine: each event is one JSON line in <c>analytics.jsonl</c> in the data folder,
-/// with its name and its parameters in order. Nothing leaves the machine.
+/// with its name and its parameters in order, written at the end of its frame. Nothing leaves the machine.
 /// </summary>
 public sealed class LocalAnalytics : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
+    private readonly FrameLines _lines = new(FileName);
     private bool _collecting;
     private string? _userId;
 
@@ -88,13 +89,14 @@ public sealed class LocalAnalytics : IAnalyticsService
             ["parameters"] = values,
             ["userId"] = _userId,
         };
-        JsonLines.Append(DataFolder.File(FileName), line.ToString(Formatting.None));
+        _lines.Add(line.ToString(Formatting.None));
     }
 
     /// <summary>Forgets the user and every event kept so far.</summary>
     public void ResetAnalyticsData()
     {
         _userId = null;
+        _lines.Discard();
         var path = DataFolder.File(FileName);
         if (File.Exists(path))
         {

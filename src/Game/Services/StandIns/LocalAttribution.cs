@@ -36,13 +36,15 @@ public interface IAttributionService
 
 /// <summary>
 /// Attribution of this machine: each in-app event and revenue record is one JSON line in
-/// <c>attribution.jsonl</c> in the data folder. A desktop install has no attribution, so no conversion
-/// data ever comes. The developer key is kept for the start alone and never written.
+/// <c>attribution.jsonl</c> in the data folder, written at the end of its frame. A desktop install has
+/// no attribution, so no conversion data ever comes. The developer key is kept for the start alone and
+/// never written.
 /// </summary>
 public sealed class LocalAttribution : IAttributionService, IAdRevenueReporter
 {
     public const string FileName = "attribution.jsonl";
 
+    private readonly FrameLines _lines = new(FileName);
     private bool _started;
     private bool _revenue;
 
@@ -107,9 +109,9 @@ public sealed class LocalAttribution : IAttributionService, IAdRevenueReporter
         });
     }
 
-    private static void Write(JObject line)
+    private void Write(JObject line)
     {
         line.AddFirst(new JProperty("time", Clock.UtcNow.ToString("O", CultureInfo.InvariantCulture)));
-        JsonLines.Append(DataFolder.File(FileName), line.ToString(Formatting.None));
+        _lines.Add(line.ToString(Formatting.None));
     }
 }

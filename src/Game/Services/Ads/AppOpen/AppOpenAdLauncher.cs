@@ -38,8 +38,11 @@ public sealed class AppOpenAdLauncher : Singleton<AppOpenAdLauncher>
         appOpenAdManager.LoadConfigAndAOA();
     });
 
-    /// <summary>On the desktop the game's own focus notices are the service's state notifier.</summary>
-    protected override void OnFocus(bool focused) => (HouseAppOpenAds.Service as HouseAppOpenAds)?.Notify(focused ? AppState.Foreground : AppState.Background);
+    /// <summary>
+    /// On the desktop the game comes to the front when it is restored from minimised; a click on
+    /// another window and back is no return, or every glance away would bring an advertisement.
+    /// </summary>
+    protected override void OnPause(bool paused) => (HouseAppOpenAds.Service as HouseAppOpenAds)?.Notify(paused ? AppState.Background : AppState.Foreground);
 
     /// <summary>Switches the app-open object on when the service settings enable app-open advertisements.</summary>
     public static void SwitchOn(RightOfWay.Engine.Scenes.Node? app, QorvaServiceSettings? settings)

@@ -1,0 +1,50 @@
+using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Storage;
+
+namespace QorvaSDK;
+
+/// <summary>
+/// The new lines of one JSON-lines file of the data folder, written together at the end of the frame:
+/// a level's start or win sends several events at once, and each write of the capped file rewrites it
+/// whole, which near the cap takes several milliseconds a write. The quit's end of frame writes the
+/// last of them.
+/// </summary>
+internal sealed class FrameLines(string fileName)
+{
+    private readonly List<string> _pending = [];
+    private Runtime? _runtime;
+
+    public void Add(string line)
+    {
+        if (!Runtime.HasCurrent)
+        {
+            JsonLines.Append(DataFolder.File(fileName), line);
+            return;
+        }
+
+        var runtime = Runtime.Current;
+        if (!ReferenceEquals(runtime, _runtime))
+        {
+            // Lines left by a runtime that no longer steps belong to a game that is over.
+            _pending.Clear();
+            _runtime = runtime;
+            runtime.AddEndOfFrameHook(Flush);
+        }
+
+        _pending.Add(line);
+    }
+
+    /// <summary>Forgets the lines not yet written.</summary>
+    public void Discard() => _pending.Clear();
+
+    private void Flush()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        JsonLines.AppendAll(DataFolder.File(fileName), _pending);
+        _pending.Clear();
+    }
+}
