@@ -34,4 +34,18 @@ public sealed class AnalyticsFileTests
         Assert.Equal(["session", "playday", "trophyBoost", "moveused", "second"], pass.Properties().Select(p => p.Name));
         Assert.InRange((int)pass["second"]!, 1, 10);
     }
+
+    [Fact]
+    public void A_jump_into_a_level_after_the_natural_start_sends_its_start_once()
+    {
+        using var data = new TempFolder();
+        using (var game = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            game.Do("level 5");
+        }
+
+        var starts = File.ReadAllLines(Path.Combine(data.Path, "analytics.jsonl")).Select(l => (string)JObject.Parse(l)["name"]!)
+            .Where(n => n.StartsWith("level_start_lv", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["level_start_lv1", "level_start_lv5"], starts);
+    }
 }

@@ -20,6 +20,7 @@ public sealed partial class GameDriver : IDisposable
 {
     private readonly PlaytestOptions _options;
     private readonly FakeTimeProvider _clock;
+    private readonly DeviceClock _deviceClock;
     private readonly Runtime _runtime;
     private readonly HeadlessDevice _device;
     private readonly string _dataFolder;
@@ -44,7 +45,8 @@ public sealed partial class GameDriver : IDisposable
         var start = new DateTimeOffset(DateTime.SpecifyKind(startLocal, DateTimeKind.Unspecified), zone.GetUtcOffset(startLocal));
         _clock = new FakeTimeProvider(start);
         _clock.SetLocalTimeZone(zone);
-        _runtime = new Runtime(_clock, options.Seed);
+        _deviceClock = new DeviceClock(_clock);
+        _runtime = new Runtime(_deviceClock, options.Seed);
         _device = new HeadlessDevice { IsNetworkReachable = !options.Offline };
         Platform.Device = _device;
         Platform.AppVersion = typeof(GameBoot).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
@@ -160,6 +162,7 @@ public sealed partial class GameDriver : IDisposable
         "tap-car" => TapCar(rest),
         "solve" => Solve(),
         "play-to" => PlayTo(rest),
+        "monkey" => Monkey(rest),
         _ => throw new ArgumentException($"Unknown command '{verb}'."),
     };
 
@@ -245,9 +248,13 @@ public sealed partial class GameDriver : IDisposable
         return [];
     }
 
+    /// <summary>Moves the device clock by some hours, forward or (negative) back.</summary>
     private JObject MoveClock(string rest)
     {
-        _clock.Advance(TimeSpan.FromHours(Seconds(rest)));
+        var hours = double.TryParse(rest.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && double.IsFinite(h)
+            ? h
+            : throw new ArgumentException($"'{rest.Trim()}' is not a number of hours.");
+        _deviceClock.Jump(TimeSpan.FromHours(hours));
         return [];
     }
 

@@ -127,6 +127,29 @@ public sealed class PopupRewardTests : IDisposable
         Assert.False(Shown);
     }
 
+    [Fact]
+    public void A_reward_asked_for_while_another_shows_waits_for_it_and_each_closes_once()
+    {
+        // A league's payout shows; a wheel's prize, granted and saved already, comes to be shown meanwhile.
+        var league = 0;
+        RightOfWay.Home.RewardPayout.Pay([Item(GameConstant.COIN_REWARD_ID, 150)], "trophy-league", () => { }, () => league++);
+        _world.Game.Step();
+        RightOfWay.Home.PaidReward.Grant([Item(GameConstant.COIN_REWARD_ID, 40)], "lucky-spin");
+        RightOfWay.Home.PaidReward.Show(new RewardConfig { reward = [Item(GameConstant.COIN_REWARD_ID, 40)] }, Closed);
+        _world.Game.Step();
+        Assert.Equal(["X150"], Popup._listRewardCell!.Select(c => c._txtAmount!.Text));
+
+        _world.Seconds(4.5);
+        Assert.Equal((1, 0), (league, _closed));
+        Assert.True(Shown);
+        Assert.Equal(["X40"], Popup._listRewardCell!.Select(c => c._txtAmount!.Text));
+        _world.Press(nameof(PopupReward.OnNoThanks));
+        _world.Seconds(2.5);
+
+        Assert.Equal((1, 1, 190), (league, _closed, _world.Coins));
+        Assert.False(Shown);
+    }
+
     private static RewardDetailConfig Item(int type, int value) => new() { type = type, value = value };
 
     private void Closed() => _closed++;

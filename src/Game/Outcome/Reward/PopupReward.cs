@@ -28,6 +28,7 @@ public sealed partial class PopupReward : Component
     private static readonly TemplateInstance<PopupReward> _loaded = new();
 
     private readonly NodePool _pool = new();
+    private readonly Queue<Action> _waiting = new();
 
     public Action? _onClose;
     public Node? _bg;
@@ -117,7 +118,21 @@ public sealed partial class PopupReward : Component
             popup.Appear();
         });
 
-    public static void CheckInstance(Action completed) => _loaded.Load(TemplatePath, QorvaPopups.CanvasPopup4, completed);
+    /// <summary>
+    /// Runs <paramref name="completed"/> once the popup is made and no other reward is on it: one asked for
+    /// while another shows (a wheel's prize landing under a league's payout) waits, whole, until that one has
+    /// closed, so neither loses the step that follows it.
+    /// </summary>
+    public static void CheckInstance(Action completed) => _loaded.Load(TemplatePath, QorvaPopups.CanvasPopup4, () =>
+    {
+        if (_Instance is { IsShown: true } shown)
+        {
+            shown._waiting.Enqueue(completed);
+            return;
+        }
+
+        completed();
+    });
 
     public static string RewardTitle(PopupRewardWhere where) => where switch
     {
@@ -401,6 +416,10 @@ public sealed partial class PopupReward : Component
         _onClose = null;
         onClose?.Invoke();
         Disable();
+        if (_waiting.TryDequeue(out var next))
+        {
+            next();
+        }
     }
 
     private void ReturnCells()

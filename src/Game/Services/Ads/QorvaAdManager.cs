@@ -129,7 +129,7 @@ public partial class QorvaAdManager : Component
             return;
         }
 
-        record.CooldownCanShowAds -= GameTime.Delta;
+        record.CooldownCanShowAds = Math.Max(0, record.CooldownCanShowAds - GameTime.Delta);
         IsCanShowAds = false;
     }
 
