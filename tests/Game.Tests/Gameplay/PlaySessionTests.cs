@@ -188,4 +188,36 @@ public sealed class PlaySessionTests
         Assert.Single(play.Cars);
         Assert.Empty(play.Faults);
     }
+
+    [Fact]
+    public void On_the_first_level_only_the_vehicle_the_tutorial_points_at_drives_from_the_last_of_the_file_to_the_first()
+    {
+        var events = new List<string>();
+        QorvaAnalyticsManager.actLogEvent = name => events.Add(name);
+        try
+        {
+            var level = Boards.Level(5, [Boards.Car(0, (-1.2f, -3), (-1.2f, 12)), Boards.Car(0, (0, -3), (0, 12)), Boards.Car(0, (1.2f, -3), (1.2f, 12))]);
+            using var play = new PlayFixture(level, currentLevel: 1, setUp: _ => DataHelper.SetBool("IS_FIRST_TUTORIAL_GAMEPLAY", false));
+            Assert.Equal(["ftue_startlv1", "ftue_start", "ftue_step_1"], events.Where(e => e.StartsWith("ftue_", StringComparison.Ordinal)));
+
+            play.Tap(play.Car(0));
+            Assert.False(play.Car(0).IsMoving);
+
+            play.Tap(play.Car(2));
+            play.Tap(play.Car(1));
+            play.Tap(play.Car(0));
+            Assert.All(play.Cars, c => Assert.True(c.IsMoving));
+            Assert.Equal(
+                ["ftue_startlv1", "ftue_start", "ftue_step_1", "ftue_startlv1", "ftue_start", "ftue_step_2", "ftue_startlv1", "ftue_start", "ftue_step_3", "ftue_startlv1", "ftue_start", "ftue_passtutorial"],
+                events.Where(e => e.StartsWith("ftue_", StringComparison.Ordinal)));
+
+            // Only the second level's first move ends the tutorial for good.
+            Assert.False(DataHelper.GetBool("IS_FIRST_TUTORIAL_GAMEPLAY", false));
+            Assert.Equal(5, play.Manager.MovesLeft);
+        }
+        finally
+        {
+            QorvaAnalyticsManager.actLogEvent = null;
+        }
+    }
 }
