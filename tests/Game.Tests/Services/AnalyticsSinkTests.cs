@@ -95,6 +95,18 @@ public sealed class AnalyticsSinkTests : IDisposable
     }
 
     [Fact]
+    public void An_analytics_file_that_cannot_be_written_costs_its_events_and_stops_nothing()
+    {
+        StartAnalytics();
+        Directory.CreateDirectory(DataFolder.File(LocalAnalytics.FileName));
+
+        LogEventRatingShow();
+        _fx.Game.Step(2);
+
+        Assert.True(Directory.Exists(DataFolder.File(LocalAnalytics.FileName)));
+    }
+
+    [Fact]
     public void A_failed_dependency_check_binds_nothing()
     {
         FirebaseManager.Service = new ScriptedRemoteConfig(DependencyStatus.UnavailableOther);

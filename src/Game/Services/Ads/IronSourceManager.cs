@@ -1,5 +1,4 @@
 using RightOfWay.Engine.Routines;
-using RightOfWay.Engine.Storage;
 
 namespace QorvaSDK;
 
@@ -13,9 +12,6 @@ public sealed partial class IronSourceManager : QorvaAdManager, IMediationReadin
 {
     public const string InterstitialPlacementLog = "QorvaRewardedInterstitial";
     public const string RewardedPlacementLog = "QorvaRewarded";
-
-    /// <summary>The stored key of this device's advertisement user id.</summary>
-    public const string UserIdKey = "QorvaAdUserId";
 
     public string appKey = "";
 
@@ -76,7 +72,7 @@ public sealed partial class IronSourceManager : QorvaAdManager, IMediationReadin
         }
 
         var network = Network;
-        network.SetUserId(DeviceUserId());
+        network.SetUserId(Zarnet.ZDeviceInfoRepo.DeviceUniqueIdentifier);
         network.SetMetaData("is_child_directed", "false");
         network.ShouldTrackNetworkState(true);
         network.Init(appKey, HouseAdKind.RewardedVideo, HouseAdKind.Interstitial, HouseAdKind.Banner);
@@ -132,19 +128,6 @@ public sealed partial class IronSourceManager : QorvaAdManager, IMediationReadin
             new("currency", "USD"),
             new("value", revenue),
         ]);
-    }
-
-    /// <summary>This device's advertisement user id: made once, then kept with the preferences.</summary>
-    private string DeviceUserId()
-    {
-        var id = Prefs.GetString(UserIdKey, "");
-        if (id.Length == 0)
-        {
-            id = GenerateUserID();
-            Prefs.SetString(UserIdKey, id);
-        }
-
-        return id;
     }
 
     private static void Debug(string line) => QorvaLog.Info(line, QorvaFunctionLogs.Ads);

@@ -16,8 +16,7 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
 
     public static readonly IReadOnlyList<string> Permissions = ["public_profile", "email"];
 
-    // No operation takes a callback for the kit's start or for a user-name look-up, so none is kept
-    // for them: the start reports itself through the log alone.
+    // No operation takes a callback for the kit's start or for a user-name look-up, so none is kept for them.
     private static Action? _callbackLoginSuccess;
     private static Action? _callbackLoginFail;
 

@@ -44,7 +44,16 @@ internal sealed class FrameLines(string fileName)
             return;
         }
 
-        JsonLines.AppendAll(DataFolder.File(fileName), _pending);
+        try
+        {
+            JsonLines.AppendAll(DataFolder.File(fileName), _pending);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Analytics never stops the game: a file that cannot be written loses these lines.
+            Log.Warning($"{fileName} cannot be written ({e.Message}); {_pending.Count} lines are dropped.");
+        }
+
         _pending.Clear();
     }
 }
