@@ -18,10 +18,10 @@ public sealed partial class GameplayManager
         _isHaveUnlockMode = false;
         var record = DataGameSave.data;
         var level = record.CurrentLevel;
-        if (level == GameRemoteConfigValues.levelrace_unlock_level && !DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_POPUP_LEVEL_RACE, false) && LiveFeatures.ShowLevelRace is { } race)
+        if (level == GameRemoteConfigValues.levelrace_unlock_level && !DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_POPUP_LEVEL_RACE, false))
         {
             HoldForUnlockPopup();
-            race(true, () =>
+            PopupLevelRace.Show(true, () =>
             {
                 GameplayUI.Instance?.OnCheckUnlockNewElement();
                 DataHelper.SetBool(GameConstant.IS_FIRST_SHOW_POPUP_LEVEL_RACE, true);
@@ -38,10 +38,10 @@ public sealed partial class GameplayManager
                 CurrencyManager.Instance?.CoinRoot?.SetActive(false);
             });
         }
-        else if (level == GameRemoteConfigValues.trophy_unlock_level && !DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE, false) && LiveFeatures.ShowTrophy is { } tiers)
+        else if (level == GameRemoteConfigValues.trophy_unlock_level && !DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE, false))
         {
             HoldForUnlockPopup();
-            tiers(() => LiveFeatures.ShowTrophyLeague?.Invoke(() => _isStartCountDown = true, null), false);
+            PopupTrophy.Show(() => PopupTrophyLeague.Show(() => _isStartCountDown = true, null), false);
             DataHelper.SetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE, true);
             DataGameSave.CheckTrophyLeague();
         }

@@ -10,7 +10,7 @@ namespace RightOfWay.Home;
 /// <summary>
 /// What the home screen checks every frame: the league countdown and end, the double-trophy
 /// countdown, the race result and the daily login reward. The popups that were due when the screen
-/// opened hold the map at its top until the right one closes.
+/// opened hold the map's roll on from a won level until the right one closes.
 /// </summary>
 public sealed partial class HomeManager
 {
@@ -31,20 +31,12 @@ public sealed partial class HomeManager
 
     private Tween? _goldFrameTween;
 
-    /// <summary>The league has ended and its board can be shown.</summary>
-    public static bool IsLeagueEndDue =>
-        LiveFeatures.ShowTrophyLeague is not null && DataGameSave.data.EndTimeLeague is not null && Clock.Now >= DataGameSave.EndTimeLeague;
-
-    /// <summary>The race is decided but not collected, or its time is over, and its result can be shown.</summary>
-    public static bool IsRaceResultDue =>
-        LiveFeatures.ShowLevelRaceComplete is not null && (DataGameSave.IsCompleteLevelRace || (DataGameSave.data.EndTimeRace is not null && DataGameSave.EndTimeRace <= Clock.Now));
-
     /// <summary>The login reward waits for today's claim and is open at this level.</summary>
     public static bool IsDailyRewardDue =>
         DataGameSave.data.isShowDailyReward && DataGameSave.data.CurrentLevel >= GameRemoteConfigValues.dailyreward_unlock_level;
 
-    /// <summary>Whether a popup due now will open and scroll the map when it closes; until then the map waits at its top.</summary>
-    private static bool IsPopupDueAtStart => IsLeagueEndDue || IsRaceResultDue || IsDailyRewardDue;
+    /// <summary>Whether a popup due now will open and roll the map on when it closes; until then the map waits at the level just left.</summary>
+    private static bool IsPopupDueAtStart => PopupTrophyLeague.HasEnded || PopupLevelRaceComplete.IsDue || IsDailyRewardDue;
 
     /// <summary>Opens the daily login reward once in this visit while it is due.</summary>
     public void OnCheckDailyReward()
@@ -135,19 +127,19 @@ public sealed partial class HomeManager
             _txtCountTimeTrophyLeague.Text = TimeHelper.ConverSecondtoDate4(SecondsLeft(DataGameSave.EndTimeLeague - Clock.Now));
         }
 
-        if (IsLeagueEndDue && !isShowCompleteTrophyLeague)
+        if (PopupTrophyLeague.HasEnded && !isShowCompleteTrophyLeague)
         {
             isShowCompleteTrophyLeague = true;
-            LiveFeatures.ShowTrophyLeague!(null, _levelScroller.JumpToLevelCell);
+            // The second callback runs once the league's end (claim, reward and tiers) that the board leads to is over.
+            PopupTrophyLeague.Show(null, _levelScroller.JumpToLevelCell);
         }
 
         CountDownBoost(record);
 
-        if (IsRaceResultDue && !isShowCompleteLevelRace)
+        if (PopupLevelRaceComplete.IsDue && !isShowCompleteLevelRace)
         {
-            DataGameSave.CheckFinishLevelRace();
             isShowCompleteLevelRace = true;
-            LiveFeatures.ShowLevelRaceComplete!(() =>
+            PopupLevelRaceComplete.ShowDue(() =>
             {
                 if (!isShowCompleteTrophyLeague)
                 {

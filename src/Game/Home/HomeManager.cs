@@ -75,7 +75,7 @@ public sealed partial class HomeManager : Singleton<HomeManager>
         // Back from a challenge level, the challenge list opens again.
         if (GameConstant.PLAY_MODE is PlayMode.Hard or PlayMode.SuperHard)
         {
-            LiveFeatures.ShowChallenge?.Invoke();
+            PopupChallenge.Show();
         }
 
         CheckUnlock();

@@ -93,13 +93,6 @@ internal sealed class LiveWorld : IDisposable
         QorvaAnalyticsManager.actLogEventDataTracking2 = null;
         QorvaAdManager.OnShowRewardedVideoEventHandler = null;
         QorvaAdManager.Mediation = null;
-        LiveFeatures.ShowLevelRace = null;
-        LiveFeatures.ShowLevelRaceComplete = null;
-        LiveFeatures.ShowChallenge = null;
-        LiveFeatures.ShowTrophyLeague = null;
-        LiveFeatures.ShowTrophy = null;
-        LiveFeatures.ShowShop = null;
-        LiveFeatures.ShowSpecialOffer = null;
         Assert.Empty(Game.Runtime.Errors);
         Game.Dispose();
     }

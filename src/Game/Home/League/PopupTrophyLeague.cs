@@ -37,12 +37,6 @@ public sealed class PopupTrophyLeague : Popup<PopupTrophyLeague>, IPopup
         p._onCloseTrophyComplete = onCompleteTrophyClose;
     });
 
-    /// <summary>
-    /// For the home screen's opening: the ended league's board, which leads on to its end; <paramref name="onDone"/>
-    /// runs once the league's end (claim, reward and tiers) is over.
-    /// </summary>
-    public static void ShowEnded(Action? onDone) => Show(null, onDone);
-
     public static void Register()
     {
         Templates.Register(TemplatePath, Build);

@@ -41,6 +41,10 @@ public sealed class LevelScroller : Component, IRecyclingListSource
         set => _scroller.Scroll.Offset = new Vector2(0, value);
     }
 
+    /// <summary>
+    /// Builds the map at the player's level. With <paramref name="isJumpToLevelCell"/> false a popup is due,
+    /// and the roll on from a won level waits for its close: the map stands at the level just left until then.
+    /// </summary>
     public void Init(bool isJumpToLevelCell)
     {
         IsRewardRight = true;
@@ -48,10 +52,13 @@ public sealed class LevelScroller : Component, IRecyclingListSource
         _listData.Reverse();
         _scroller.Source = this;
         _scroller.ReloadData(0);
-        if (isJumpToLevelCell)
+        if (isJumpToLevelCell || !QorvaGameStatics.IsAnimationLevelHome)
         {
             JumpToLevelCell();
+            return;
         }
+
+        ScrollY = ClampedPositionOf(QorvaGameStatics.PreviousLevel);
     }
 
     /// <summary>The scroll position that brings level <paramref name="level"/> into its place above the Play button.</summary>
