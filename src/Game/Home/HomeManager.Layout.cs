@@ -59,6 +59,13 @@ public sealed partial class HomeManager
         play.SetParent(top);
         BuildFeatures(home, top, play);
 
+        var fps = Caption("", 36, 220);
+        Pin(fps, Vector2.Zero, new Vector2(120, BannerHeight + 50));
+        fps.SetParent(top);
+        var fpsText = fps.GetComponent<Label>()!;
+        fpsText.Wrap = false;
+        fps.AddComponent<FpsDisplay>(f => f.text = fpsText);
+
         var black = Stretched("Black", top);
         black.AddComponent<Image>(i => i.Color = Palette.Dim);
         var block = Stretched("Block UI", top);
@@ -72,6 +79,7 @@ public sealed partial class HomeManager
         home.BlockUI = block;
         home._bgBlack = black;
         home.MiddleRoot = middle;
+        home._fpsDisplay = fps;
     }
 
     /// <summary>The coin counter of the top bar: a dark pill with the coin at its left end.</summary>

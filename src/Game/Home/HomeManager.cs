@@ -27,6 +27,9 @@ public sealed partial class HomeManager : Singleton<HomeManager>
     /// <summary>The parent of the map car while it is not standing on a cell.</summary>
     public Node MiddleRoot = null!;
 
+    /// <summary>The frame-rate counter, shown only when the remote value asks for it.</summary>
+    public Node _fpsDisplay = null!;
+
     private readonly NodePool _pool = new();
 
     /// <summary>Dresses the screen for the current season: tiled ground, road and drifting particles.</summary>
@@ -58,8 +61,11 @@ public sealed partial class HomeManager : Singleton<HomeManager>
     protected override void OnStart()
     {
         InitSeason();
+        ShowWaitingUpdate();
         Sounds.Instance?.PlayMusicHomeBg();
+        _fpsDisplay.SetActive(QorvaRemoteConfigValues.show_fps);
         QorvaAdManager.ShowBanner();
+        RegisterPlayer();
         CheckRemoveAds();
         GameConstant.REWARD_COMPLETE_LEVEL = null;
         GameConstant.PLAY_MODE_CHALLENGE_REWARD = null;
@@ -83,6 +89,5 @@ public sealed partial class HomeManager : Singleton<HomeManager>
         CheckNoti();
         CheckNotiDailyChallenge();
         _levelScroller.Init(!IsPopupDueAtStart);
-        StartBackend();
     }
 }

@@ -99,6 +99,7 @@ public sealed class HomeFeatureTests
         // The map rolls on for 1.4 s, the lock comes off, the icon flies for 1.3 s and the button lights up in 0.8 s.
         world.Seconds(1.5);
         Assert.True(home.BlockUI.ActiveSelf);
+        Assert.True(home._levelScroller.CurrentLevelCell!._fxUnlock!.Node.ActiveSelf);
         world.Seconds(2.5);
 
         Assert.Equal(1, home._btnUnlockCheckChallenge.Factor);

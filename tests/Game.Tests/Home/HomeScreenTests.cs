@@ -56,4 +56,25 @@ public sealed class HomeScreenTests
         var layers = stage.Home._fxRoot.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<HomeParticles>()!.Sprite);
         Assert.Contains(particles, layers);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_frame_counter_shows_only_when_the_remote_value_asks_for_it(bool on)
+    {
+        QorvaRemoteConfigValues.show_fps = on;
+        try
+        {
+            using var stage = new HomeStage(5);
+            stage.Game.StepSeconds(1.5);
+
+            var counter = stage.Home._fpsDisplay;
+            Assert.Equal(on, counter.ActiveInHierarchy);
+            Assert.Matches(on ? "^[0-9]+ FPS$" : "^$", counter.GetComponent<Label>()!.Text);
+        }
+        finally
+        {
+            QorvaRemoteConfigValues.show_fps = false;
+        }
+    }
 }
