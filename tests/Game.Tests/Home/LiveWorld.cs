@@ -27,6 +27,7 @@ internal sealed class LiveWorld : IDisposable
         QorvaGameStatics.PreviousLevel = previous;
         QorvaGameStatics.IsAnimationLevelHome = advance;
         QorvaGameStatics.IsAnimating = false;
+        QorvaAnalyticsManager.actLogEvent = Events.Add;
         QorvaAnalyticsManager.actLogEventDataTracking3 = (name, _, _, _) => Events.Add(name);
         QorvaAnalyticsManager.actLogEventDataTracking2 = (name, _, _, _, _, _) => Events.Add(name);
         QorvaAdManager.OnShowRewardedVideoEventHandler = (onRewarded, _, _, _, _) => Rewarded.Add(onRewarded);
@@ -89,6 +90,7 @@ internal sealed class LiveWorld : IDisposable
 
     public void Dispose()
     {
+        QorvaAnalyticsManager.actLogEvent = null;
         QorvaAnalyticsManager.actLogEventDataTracking3 = null;
         QorvaAnalyticsManager.actLogEventDataTracking2 = null;
         QorvaAdManager.OnShowRewardedVideoEventHandler = null;
