@@ -50,6 +50,23 @@ public sealed class ChallengeTests
         Assert.Equal(PlayMode.Hard, PopupChallenge.ChallengeType());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_playable_challenge_carries_the_double_trophy_mark_while_a_boost_runs(bool boost)
+    {
+        using var stage = new LiveWorld(16, r =>
+        {
+            r.EndTimeX2Trophy = boost ? RecordDate.ToText(new DateTime(2027, 1, 4, 10, 10, 0)) : null;
+            r.TrophyMultiplierTimeCountDown = boost ? 600 : 0;
+        });
+        PopupChallenge.Show();
+        stage.Seconds(1);
+
+        Assert.Equal(boost, Cell(8001)._trophyCard!._root!.ActiveInHierarchy);
+        Assert.False(Cell(8002)._trophyCard!.Node.ActiveSelf);
+    }
+
     private static ChallengeCellView Cell(int level)
     {
         var cells = new List<ChallengeCellView>();
