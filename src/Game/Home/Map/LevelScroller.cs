@@ -25,6 +25,7 @@ public sealed class LevelScroller : Component, IRecyclingListSource
     private List<LevelData> _listData = [];
     private LevelCellView? _previousLevelCell;
     private LevelCellView? _currentLevelCell;
+    private bool _isAdvancing;
 
     public IReadOnlyList<LevelData> ListData => _listData;
 
@@ -95,7 +96,12 @@ public sealed class LevelScroller : Component, IRecyclingListSource
             return;
         }
 
-        StartRoutine(AdvanceAnimation());
+        // Two due popups can close within the roll's first moments; the roll runs once.
+        if (!_isAdvancing)
+        {
+            _isAdvancing = true;
+            StartRoutine(AdvanceAnimation());
+        }
     }
 
     public int CellCount(RecyclingList list) => _listData.Count;
