@@ -124,7 +124,7 @@ public sealed partial class HomeManager
         if (record.EndTimeLeague is not null && DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE, false))
         {
             _bgCountTimeTrophyLeague.SetActive(true);
-            _txtCountTimeTrophyLeague.Text = TimeHelper.ConverSecondtoDate4(SecondsLeft(DataGameSave.EndTimeLeague - Clock.Now));
+            _txtCountTimeTrophyLeague.Text = TimeHelper.ConverSecondtoDate4(TimeHelper.SecondsUntil(DataGameSave.EndTimeLeague));
         }
 
         if (PopupTrophyLeague.HasEnded && !isShowCompleteTrophyLeague)
@@ -161,7 +161,7 @@ public sealed partial class HomeManager
         }
 
         record.TrophyMultiplierTimeCountDown -= GameTime.Delta;
-        _txtX2TrophyCountDown.Text = TimeHelper.ConverSecondtoDate4(SecondsLeft(TimeSpan.FromSeconds(record.TrophyMultiplierTimeCountDown)));
+        _txtX2TrophyCountDown.Text = TimeHelper.ConverSecondtoDate4(Math.Max(0, (long)record.TrophyMultiplierTimeCountDown));
         record.TrophyMultiplier = 2;
         if (record.TrophyMultiplierTimeCountDown <= 0)
         {
@@ -184,8 +184,6 @@ public sealed partial class HomeManager
         _goldFrame.Reveal = factor;
         _goldFrame.Node.SetActive(factor > 0);
     }
-
-    private static long SecondsLeft(TimeSpan left) => (long)Math.Max(0, left.TotalSeconds);
 
     private static Vector2 Canvas(Node node) => node.GetComponent<UiRect>()!.CanvasPosition;
 

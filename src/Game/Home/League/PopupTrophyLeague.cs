@@ -68,7 +68,7 @@ public sealed class PopupTrophyLeague : Popup<PopupTrophyLeague>, IPopup
 
     protected override void OnUpdate() => WriteTimeLeft();
 
-    private void WriteTimeLeft() => _timeTxt?.Text = TimeHelper.ConverSecondtoDate4(Home.PopupLevelRace.SecondsTo(DataGameSave.EndTimeLeague));
+    private void WriteTimeLeft() => _timeTxt?.Text = TimeHelper.ConverSecondtoDate4(TimeHelper.SecondsUntil(DataGameSave.EndTimeLeague));
 
     private static Node Build()
     {
