@@ -51,6 +51,19 @@ public sealed class OpeningSequenceTests
     }
 
     [Fact]
+    public void At_the_last_released_level_a_due_popup_covers_the_map_already_standing_there()
+    {
+        var last = ConfigManager.HighestActiveLevel();
+        using var world = new LiveWorld(last, r => r.isShowDailyReward = true, previous: last - 1, advance: true);
+        var map = world.Home._levelScroller;
+        world.Seconds(0.5);
+
+        Assert.True(LiveWorld.Shown<PopupDailyReward>());
+        Assert.False(QorvaSDK.QorvaGameStatics.IsAnimationLevelHome);
+        Assert.Equal(map.ScrollPositionOf(last), map._scroller.Scroll.Offset.Y, 1);
+    }
+
+    [Fact]
     public void Below_its_unlock_level_the_daily_reward_does_not_open()
     {
         using var world = new LiveWorld(7, r => r.isShowDailyReward = true);

@@ -53,6 +53,7 @@ public sealed class LevelScroller : Component, IRecyclingListSource
         _listData.Reverse();
         _scroller.Source = this;
         _scroller.ReloadData(0);
+        StopRollAtLastLevel();
         if (isJumpToLevelCell || !QorvaGameStatics.IsAnimationLevelHome)
         {
             JumpToLevelCell();
@@ -70,18 +71,7 @@ public sealed class LevelScroller : Component, IRecyclingListSource
 
     public void JumpToLevelCell()
     {
-        var highest = 1;
-        foreach (var row in _listData)
-        {
-            highest = row.isActive ? Math.Max(highest, row.level) : highest;
-        }
-
-        // At the end of the released levels there is nowhere to roll on to.
-        if (DataGameSave.data.CurrentLevel >= highest)
-        {
-            QorvaGameStatics.IsAnimationLevelHome = false;
-        }
-
+        StopRollAtLastLevel();
         if (!QorvaGameStatics.IsAnimationLevelHome)
         {
             ScrollY = ClampedPositionOf(DataGameSave.data.CurrentLevel);
@@ -101,6 +91,21 @@ public sealed class LevelScroller : Component, IRecyclingListSource
         {
             _isAdvancing = true;
             StartRoutine(AdvanceAnimation());
+        }
+    }
+
+    // At the end of the released levels there is nowhere to roll on to.
+    private void StopRollAtLastLevel()
+    {
+        var highest = 1;
+        foreach (var row in _listData)
+        {
+            highest = row.isActive ? Math.Max(highest, row.level) : highest;
+        }
+
+        if (DataGameSave.data.CurrentLevel >= highest)
+        {
+            QorvaGameStatics.IsAnimationLevelHome = false;
         }
     }
 
