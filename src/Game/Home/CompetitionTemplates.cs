@@ -2,7 +2,7 @@ using RightOfWay.Outcome;
 
 namespace RightOfWay.Home;
 
-/// <summary>Registers the templates of the race, the league and the challenges, at home and after a won level, and the home screen's ways into them.</summary>
+/// <summary>Registers the templates of the race, the league and the challenges, at home and after a won level.</summary>
 public static class CompetitionTemplates
 {
     public static void Register()
@@ -15,10 +15,5 @@ public static class CompetitionTemplates
         PopupTrophyComplete.Register();
         PopupWinTrophy.Register();
         PopupChallenge.Register();
-        LiveFeatures.ShowLevelRace = PopupLevelRace.Show;
-        LiveFeatures.ShowLevelRaceComplete = PopupLevelRaceComplete.ShowDue;
-        LiveFeatures.ShowChallenge = PopupChallenge.Show;
-        LiveFeatures.ShowTrophyLeague = PopupTrophyLeague.Show;
-        LiveFeatures.ShowTrophy = PopupTrophy.Show;
     }
 }

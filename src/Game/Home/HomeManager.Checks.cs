@@ -10,7 +10,7 @@ namespace RightOfWay.Home;
 /// <summary>
 /// What the home screen checks every frame: the league countdown and end, the double-trophy
 /// countdown, the race result and the daily login reward. The popups that were due when the screen
-/// opened hold the map at its top until the right one closes.
+/// opened hold the map's roll on from a won level until the right one closes.
 /// </summary>
 public sealed partial class HomeManager
 {
@@ -31,20 +31,12 @@ public sealed partial class HomeManager
 
     private Tween? _goldFrameTween;
 
-    /// <summary>The league has ended and its board can be shown.</summary>
-    public static bool IsLeagueEndDue =>
-        LiveFeatures.ShowTrophyLeague is not null && DataGameSave.data.EndTimeLeague is not null && Clock.Now >= DataGameSave.EndTimeLeague;
-
-    /// <summary>The race is decided but not collected, or its time is over, and its result can be shown.</summary>
-    public static bool IsRaceResultDue =>
-        LiveFeatures.ShowLevelRaceComplete is not null && (DataGameSave.IsCompleteLevelRace || (DataGameSave.data.EndTimeRace is not null && DataGameSave.EndTimeRace <= Clock.Now));
-
     /// <summary>The login reward waits for today's claim and is open at this level.</summary>
     public static bool IsDailyRewardDue =>
         DataGameSave.data.isShowDailyReward && DataGameSave.data.CurrentLevel >= GameRemoteConfigValues.dailyreward_unlock_level;
 
-    /// <summary>Whether a popup due now will open and scroll the map when it closes; until then the map waits at its top.</summary>
-    private static bool IsPopupDueAtStart => IsLeagueEndDue || IsRaceResultDue || IsDailyRewardDue;
+    /// <summary>Whether a popup due now will open and roll the map on when it closes; until then the map waits at the level just left.</summary>
+    private static bool IsPopupDueAtStart => PopupTrophyLeague.HasEnded || PopupLevelRaceComplete.IsDue || IsDailyRewardDue;
 
     /// <summary>Opens the daily login reward once in this visit while it is due.</summary>
     public void OnCheckDailyReward()
@@ -132,22 +124,22 @@ public sealed partial class HomeManager
         if (record.EndTimeLeague is not null && DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE, false))
         {
             _bgCountTimeTrophyLeague.SetActive(true);
-            _txtCountTimeTrophyLeague.Text = TimeHelper.ConverSecondtoDate4(SecondsLeft(DataGameSave.EndTimeLeague - Clock.Now));
+            _txtCountTimeTrophyLeague.Text = TimeHelper.ConverSecondtoDate4(TimeHelper.SecondsUntil(DataGameSave.EndTimeLeague));
         }
 
-        if (IsLeagueEndDue && !isShowCompleteTrophyLeague)
+        if (PopupTrophyLeague.HasEnded && !isShowCompleteTrophyLeague)
         {
             isShowCompleteTrophyLeague = true;
-            LiveFeatures.ShowTrophyLeague!(null, _levelScroller.JumpToLevelCell);
+            // The second callback runs once the league's end (claim, reward and tiers) that the board leads to is over.
+            PopupTrophyLeague.Show(null, _levelScroller.JumpToLevelCell);
         }
 
         CountDownBoost(record);
 
-        if (IsRaceResultDue && !isShowCompleteLevelRace)
+        if (PopupLevelRaceComplete.IsDue && !isShowCompleteLevelRace)
         {
-            DataGameSave.CheckFinishLevelRace();
             isShowCompleteLevelRace = true;
-            LiveFeatures.ShowLevelRaceComplete!(() =>
+            PopupLevelRaceComplete.ShowDue(() =>
             {
                 if (!isShowCompleteTrophyLeague)
                 {
@@ -169,7 +161,7 @@ public sealed partial class HomeManager
         }
 
         record.TrophyMultiplierTimeCountDown -= GameTime.Delta;
-        _txtX2TrophyCountDown.Text = TimeHelper.ConverSecondtoDate4(SecondsLeft(TimeSpan.FromSeconds(record.TrophyMultiplierTimeCountDown)));
+        _txtX2TrophyCountDown.Text = TimeHelper.ConverSecondtoDate4(Math.Max(0, (long)record.TrophyMultiplierTimeCountDown));
         record.TrophyMultiplier = 2;
         if (record.TrophyMultiplierTimeCountDown <= 0)
         {
@@ -192,8 +184,6 @@ public sealed partial class HomeManager
         _goldFrame.Reveal = factor;
         _goldFrame.Node.SetActive(factor > 0);
     }
-
-    private static long SecondsLeft(TimeSpan left) => (long)Math.Max(0, left.TotalSeconds);
 
     private static Vector2 Canvas(Node node) => node.GetComponent<UiRect>()!.CanvasPosition;
 

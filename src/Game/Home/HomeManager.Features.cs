@@ -44,13 +44,13 @@ public sealed partial class HomeManager
     {
         if (DataGameSave.data.RaceReward is not null)
         {
-            LiveFeatures.ShowLevelRaceComplete?.Invoke(null);
+            PopupLevelRaceComplete.Show(null);
             return;
         }
 
         if (TapUnlocked(GameRemoteConfigValues.levelrace_unlock_level, _smallTooltipLevelRace))
         {
-            LiveFeatures.ShowLevelRace?.Invoke(false, null);
+            PopupLevelRace.Show(false, null);
         }
     }
 
@@ -59,7 +59,7 @@ public sealed partial class HomeManager
         if (TapUnlocked(GameRemoteConfigValues.challenge_unlock_level, _smallTooltipChallenge))
         {
             TutorialManager.Instance?.ResetUI();
-            LiveFeatures.ShowChallenge?.Invoke();
+            PopupChallenge.Show();
         }
     }
 
@@ -91,7 +91,7 @@ public sealed partial class HomeManager
             return;
         }
 
-        LiveFeatures.ShowTrophyLeague?.Invoke(null, null);
+        PopupTrophyLeague.Show(null, null);
     }
 
     /// <summary>The offer calls back only once a boost was bought; the countdown then takes the button's place.</summary>
@@ -106,7 +106,7 @@ public sealed partial class HomeManager
         });
     }
 
-    public void OnShop() => LiveFeatures.ShowShop?.Invoke(null);
+    public void OnShop() => Outcome.PopupShop.Show(null);
 
     /// <summary>The settings gear: the settings without a way home, and nothing to do once they close.</summary>
     public void OnSetting() => Outcome.PopupSetting.Show(null, null);
@@ -115,7 +115,7 @@ public sealed partial class HomeManager
     public void OnPopupRemoveAds()
     {
         QorvaGameStatics.SourceShowRemoveAds = 2;
-        LiveFeatures.ShowSpecialOffer?.Invoke();
+        Outcome.PopupSpecialOffer.Show();
     }
 
     public void CheckRemoveAds() => BtnRemoveAds.SetActive(!QorvaAdManager.IsRemoveAds);

@@ -26,9 +26,9 @@ public sealed partial class HomeManager
     public void CheckUnlock()
     {
         _btnUnlockCheckLevelRace.OnCheckUnlock(Level >= RaceUnlock);
-        if (!DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_POPUP_LEVEL_RACE, false) && Level == RaceUnlock && LiveFeatures.ShowLevelRace is { } race)
+        if (!DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_POPUP_LEVEL_RACE, false) && Level == RaceUnlock)
         {
-            race(true, () => DataHelper.SetBool(GameConstant.IS_FIRST_SHOW_POPUP_LEVEL_RACE, true));
+            PopupLevelRace.Show(true, () => DataHelper.SetBool(GameConstant.IS_FIRST_SHOW_POPUP_LEVEL_RACE, true));
         }
 
         DataGameSave.CheckFinishLevelRace();
@@ -38,9 +38,9 @@ public sealed partial class HomeManager
 
         _btnUnlockTrophy.OnCheckUnlock(Level >= GameRemoteConfigValues.trophy_unlock_level);
         _bgCountTimeTrophyLeague.SetActive(false);
-        if (Level == GameRemoteConfigValues.trophy_unlock_level && !DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE, false) && LiveFeatures.ShowTrophy is { } tiers)
+        if (Level == GameRemoteConfigValues.trophy_unlock_level && !DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE, false))
         {
-            tiers(() => LiveFeatures.ShowTrophyLeague?.Invoke(null, null), false);
+            PopupTrophy.Show(() => PopupTrophyLeague.Show(null, null), false);
             DataHelper.SetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE, true);
         }
 

@@ -61,9 +61,11 @@ public sealed partial class HomeManager : Singleton<HomeManager>
     protected override void OnStart()
     {
         InitSeason();
+        ShowWaitingUpdate();
         Sounds.Instance?.PlayMusicHomeBg();
         _fpsDisplay.SetActive(QorvaRemoteConfigValues.show_fps);
         QorvaAdManager.ShowBanner();
+        RegisterPlayer();
         CheckRemoveAds();
         GameConstant.REWARD_COMPLETE_LEVEL = null;
         GameConstant.PLAY_MODE_CHALLENGE_REWARD = null;
@@ -79,7 +81,7 @@ public sealed partial class HomeManager : Singleton<HomeManager>
         // Back from a challenge level, the challenge list opens again.
         if (GameConstant.PLAY_MODE is PlayMode.Hard or PlayMode.SuperHard)
         {
-            LiveFeatures.ShowChallenge?.Invoke();
+            PopupChallenge.Show();
         }
 
         CheckUnlock();
@@ -87,6 +89,5 @@ public sealed partial class HomeManager : Singleton<HomeManager>
         CheckNoti();
         CheckNotiDailyChallenge();
         _levelScroller.Init(!IsPopupDueAtStart);
-        StartBackend();
     }
 }

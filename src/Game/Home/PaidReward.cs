@@ -26,16 +26,29 @@ public static class PaidReward
     }
 
     /// <summary>Shows a reward granted by <see cref="Grant"/> with the offer to double it; the record is saved once the popup has closed.</summary>
-    public static void Show(RewardConfig reward, Action? onClose) => PopupReward.CheckInstance(() =>
+    public static void Show(RewardConfig reward, Action? onClose) => ShowPaid(reward.reward ?? [], () => PopupReward.Show(reward, () =>
     {
-        DataGameSave.data.Coin -= Coins(reward.reward ?? []);
-        PopupReward.Show(reward, () =>
-        {
-            // A doubled reward is only in memory until it is saved.
-            DataGameSave.SaveToLocal();
-            onClose?.Invoke();
-        }, PopupRewardType.X2Claim);
-    });
+        // A doubled reward is only in memory until it is saved.
+        DataGameSave.SaveToLocal();
+        onClose?.Invoke();
+    }, PopupRewardType.X2Claim));
 
-    private static int Coins(RewardDetailConfig[] items) => items.Where(i => i.type == GameConstant.COIN_REWARD_ID).Sum(i => i.value);
+    /// <summary>
+    /// Pays a reward that closes a feature (a race, a league): the items, and the change that
+    /// <paramref name="settle"/> makes so that it cannot be paid again, go into one save before the
+    /// popup shows them without the offer to double; <paramref name="onClosed"/> runs when it has closed.
+    /// </summary>
+    public static void Pay(RewardDetailConfig[] items, string where, Action settle, Action? onClosed)
+    {
+        Grant(items, where);
+        settle();
+        DataGameSave.SaveToLocal();
+        ShowPaid(items, () => PopupReward.Show(items, onClosed, PopupRewardType.None));
+    }
+
+    private static void ShowPaid(RewardDetailConfig[] items, Action open) => PopupReward.CheckInstance(() =>
+    {
+        DataGameSave.data.Coin -= items.Where(i => i.type == GameConstant.COIN_REWARD_ID).Sum(i => i.value);
+        open();
+    });
 }

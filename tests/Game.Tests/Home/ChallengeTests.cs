@@ -8,7 +8,7 @@ public sealed class ChallengeTests
     [Fact]
     public void Buying_a_challenge_with_exactly_its_price_saves_the_coins_and_the_purchase_together_and_makes_it_playable()
     {
-        using var stage = new CompetitionStage(level: 21);
+        using var stage = new LiveWorld(21);
         var price = ConfigManager.Instance!.GetChallengeData(PlayMode.Hard)[1].price;
         stage.Record.Coin = price;
         PopupChallenge.Show();
@@ -18,7 +18,7 @@ public sealed class ChallengeTests
 
         cell.BuyLevel();
 
-        var saved = CompetitionStage.Saved();
+        var saved = LiveWorld.Saved();
         Assert.Equal(0, saved.Coin);
         Assert.Contains(8002, saved.ChallengeUnlocked!);
         Assert.True(Cell(8002)._groupPlay!.ActiveSelf);
@@ -28,7 +28,7 @@ public sealed class ChallengeTests
     [Fact]
     public void Cells_show_out_of_reach_lost_and_won_challenges_each_in_their_own_look()
     {
-        using var stage = new CompetitionStage(level: 16);
+        using var stage = new LiveWorld(16);
         stage.Record.ChallengeLevelHardPlayed = [8001];
         PopupChallenge.Show();
         stage.Seconds(1);
@@ -48,6 +48,23 @@ public sealed class ChallengeTests
         PopupChallenge.Show();
         stage.Seconds(1);
         Assert.Equal(PlayMode.Hard, PopupChallenge.ChallengeType());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_playable_challenge_carries_the_double_trophy_mark_while_a_boost_runs(bool boost)
+    {
+        using var stage = new LiveWorld(16, r =>
+        {
+            r.EndTimeX2Trophy = boost ? RecordDate.ToText(new DateTime(2027, 1, 4, 10, 10, 0)) : null;
+            r.TrophyMultiplierTimeCountDown = boost ? 600 : 0;
+        });
+        PopupChallenge.Show();
+        stage.Seconds(1);
+
+        Assert.Equal(boost, Cell(8001)._trophyCard!._root!.ActiveInHierarchy);
+        Assert.False(Cell(8002)._trophyCard!.Node.ActiveSelf);
     }
 
     private static ChallengeCellView Cell(int level)

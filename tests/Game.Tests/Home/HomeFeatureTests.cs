@@ -33,46 +33,47 @@ public sealed class HomeFeatureTests
     }
 
     [Fact]
-    public void Open_features_open_their_popups_and_hooks_of_other_features()
+    public void Open_features_open_their_popups()
     {
-        var opened = new List<string>();
         using var world = new LiveWorld(16);
-        LiveFeatures.ShowLevelRace = (first, _) => opened.Add("race " + first);
-        LiveFeatures.ShowChallenge = () => opened.Add("challenge");
-        LiveFeatures.ShowTrophyLeague = (_, _) => opened.Add("league");
-        LiveFeatures.ShowShop = _ => opened.Add("shop");
-        LiveFeatures.ShowSpecialOffer = () => opened.Add("offer");
 
-        foreach (var handler in new[] { "OnLevelRace", "OnChallenge", "OnTrophyLeague", "OnShop", "OnPopupRemoveAds" })
-        {
-            world.Press(handler);
-        }
-
-        Assert.Equal(["race False", "challenge", "league", "shop", "offer"], opened);
-        Assert.Equal(2, QorvaGameStatics.SourceShowRemoveAds);
-
-        world.Press("OnDailyQuest");
-        Assert.True(LiveWorld.Shown<PopupDailyQuest>());
+        // The free start hides the close button; once a race runs, it can be closed.
+        world.Press("OnLevelRace");
+        Assert.False(PopupLevelRace._Instance!._isFirstShow);
+        world.Seconds(1);
+        world.Press("OnStart");
+        Assert.True(DataGameSave.IsRacing);
         world.Press("OnClose");
-        world.Press("OnLuckyWheel");
-        Assert.True(LiveWorld.Shown<PopupLuckyWheel>());
-        Assert.Equal(["dailyquest_view", "lucky_view"], world.Events);
+        world.Seconds(1);
+        Assert.False(LiveWorld.Shown<PopupLevelRace>());
+        Opens<PopupChallenge>(world, "OnChallenge");
+        Opens<PopupTrophyLeague>(world, "OnTrophyLeague");
+        Opens<RightOfWay.Outcome.PopupShop>(world, "OnShop");
+        Opens<RightOfWay.Outcome.PopupSpecialOffer>(world, "OnPopupRemoveAds");
+        Assert.Equal(2, QorvaGameStatics.SourceShowRemoveAds);
+        Opens<PopupDailyQuest>(world, "OnDailyQuest");
+        Opens<PopupLuckyWheel>(world, "OnLuckyWheel");
+
+        Assert.Equal(["dailyquest_view", "lucky_view"], world.Events.Where(e => e is "dailyquest_view" or "lucky_view"));
     }
 
     [Fact]
     public void A_race_result_waiting_to_be_collected_opens_by_itself_once_a_visit_and_again_from_the_race_button()
     {
-        var opened = new List<string>();
-        using var world = new LiveWorld(3, r => r.RaceReward = [new RewardDetailConfig { type = GameConstant.COIN_REWARD_ID, value = 50 }], load: false);
-        LiveFeatures.ShowLevelRaceComplete = _ => opened.Add("result");
-        LiveFeatures.ShowLevelRace = (_, _) => opened.Add("race");
-        world.LoadHome();
-
+        using var world = new LiveWorld(3, r => r.RaceReward = [new RewardDetailConfig { type = GameConstant.COIN_REWARD_ID, value = 50 }]);
         world.Seconds(1);
-        Assert.Equal(["result"], opened);
+        Assert.True(LiveWorld.Shown<PopupLevelRaceComplete>());
+        PopupLevelRaceComplete._Instance!.Disappear();
+        world.Seconds(2);
+        Assert.False(LiveWorld.Shown<PopupLevelRaceComplete>());
 
+        // The visit has shown it; only the race button brings it back, never the race itself.
+        world.Seconds(5);
+        Assert.False(LiveWorld.Shown<PopupLevelRaceComplete>());
         world.Press("OnLevelRace");
-        Assert.Equal(["result", "result"], opened);
+        world.Seconds(1);
+        Assert.True(LiveWorld.Shown<PopupLevelRaceComplete>());
+        Assert.False(LiveWorld.Shown<PopupLevelRace>());
     }
 
     [Theory]
@@ -98,6 +99,7 @@ public sealed class HomeFeatureTests
         // The map rolls on for 1.4 s, the lock comes off, the icon flies for 1.3 s and the button lights up in 0.8 s.
         world.Seconds(1.5);
         Assert.True(home.BlockUI.ActiveSelf);
+        Assert.True(home._levelScroller.CurrentLevelCell!._fxUnlock!.Node.ActiveSelf);
         world.Seconds(2.5);
 
         Assert.Equal(1, home._btnUnlockCheckChallenge.Factor);
@@ -181,6 +183,18 @@ public sealed class HomeFeatureTests
         using var world = new LiveWorld(9, r => r.DailyPoint = 50);
 
         Assert.False(world.Home._notiDailyQuest.ActiveSelf);
+    }
+
+    // The popup comes up over the home screen, and its close button takes it away again.
+    private static void Opens<T>(LiveWorld world, string handler)
+        where T : Popup<T>, IPopup
+    {
+        world.Press(handler);
+        world.Seconds(1);
+        Assert.True(LiveWorld.Shown<T>(), typeof(T).Name);
+        world.Press("OnClose");
+        world.Seconds(1);
+        Assert.False(LiveWorld.Shown<T>(), typeof(T).Name);
     }
 
     private static IEnumerable<RightOfWay.Engine.Scenes.Node> Descendants(RightOfWay.Engine.Scenes.Node node) =>

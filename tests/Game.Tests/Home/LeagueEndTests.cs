@@ -11,7 +11,7 @@ public sealed class LeagueEndTests
     [InlineData(5, 0, 5, "You ended up at 1!\nYou stayed in Legend League\nTry harder next time")]
     public void A_league_pays_the_place_of_the_tier_played_and_promotes_once_however_often_its_end_is_shown(int rank, int index, int newRank, string text)
     {
-        using var stage = new CompetitionStage(level: 20);
+        using var stage = new LiveWorld(20);
         EndLeague(stage, rank, index);
         var expected = ConfigManager.Instance!.GetRankReward(index, rank).Where(i => i.type == GameConstant.COIN_REWARD_ID).Sum(i => i.value);
         var coins = stage.Record.Coin;
@@ -30,7 +30,7 @@ public sealed class LeagueEndTests
         Assert.Equal(text, PopupTrophyComplete._Instance!._contentRankup!.Text);
         stage.Press("OnClaim");
 
-        var saved = CompetitionStage.Saved();
+        var saved = LiveWorld.Saved();
         Assert.Equal(newRank, saved.Rank);
         Assert.Equal(coins + expected, saved.Coin);
         Assert.Equal(0, saved.Trophy);
@@ -50,7 +50,7 @@ public sealed class LeagueEndTests
     [Fact]
     public void With_the_league_ended_a_race_decided_and_the_daily_reward_due_the_player_gets_through_all_by_presses()
     {
-        using var stage = new CompetitionStage(level: 20);
+        using var stage = new LiveWorld(20);
         EndLeague(stage, rank: 1, index: 0);
         LevelRaceTests.StartRace(stage, player: 30, rival: 3);
         DataGameSave.CheckFinishLevelRace();
@@ -79,7 +79,7 @@ public sealed class LeagueEndTests
         Assert.True(open.All(shown => !shown), string.Join(", ", pressed));
     }
 
-    private static void EndLeague(CompetitionStage stage, int rank, int index)
+    private static void EndLeague(LiveWorld stage, int rank, int index)
     {
         var record = stage.Record;
         record.Rank = rank;

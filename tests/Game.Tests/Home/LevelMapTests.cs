@@ -133,6 +133,24 @@ public sealed class LevelMapTests
     }
 
     [Fact]
+    public void Two_popup_closes_at_the_start_of_the_roll_roll_the_map_once()
+    {
+        using var stage = new HomeStage(16, previous: 15, advance: true);
+        stage.Map.JumpToLevelCell();
+        stage.Game.StepSeconds(1.6);
+
+        // One roll, so one unlock show: one icon in flight.
+        var icons = new List<ModeUnlockIcon>();
+        foreach (var root in stage.Game.Runtime.Roots)
+        {
+            root.GetComponentsInChildren(icons);
+        }
+
+        Assert.Single(icons, i => i.Node.ActiveInHierarchy);
+        Assert.Equal(stage.Map.ScrollPositionOf(16), stage.ScrollY, 1);
+    }
+
+    [Fact]
     public void At_the_last_released_level_the_map_jumps_straight_there()
     {
         var last = ConfigManager.HighestActiveLevel();

@@ -9,7 +9,7 @@ public sealed class LevelRaceTests
     [Fact]
     public void The_first_start_is_free_and_the_introduction_stays_until_it_is_pressed_then_starts_need_a_watched_advertisement()
     {
-        using var stage = new CompetitionStage(level: 6);
+        using var stage = new LiveWorld(6);
         PopupLevelRace.Show(isFirstShow: true, onClose: null);
         stage.Seconds(1);
         var popup = PopupLevelRace._Instance!;
@@ -20,7 +20,7 @@ public sealed class LevelRaceTests
         stage.Press("OnStart");
         Assert.True(DataGameSave.IsRacing);
         Assert.Empty(stage.Rewarded);
-        Assert.Equal(4, CompetitionStage.Saved().RaceUser!.Count);
+        Assert.Equal(4, LiveWorld.Saved().RaceUser!.Count);
         Assert.True(popup._groupRacing!.ActiveInHierarchy);
         stage.Seconds(1);
         Assert.Equal("29:58", popup._timeTxt!.Text);
@@ -45,7 +45,7 @@ public sealed class LevelRaceTests
     [InlineData(8, 30, false)]
     public void A_decided_race_pays_a_podium_place_once_and_is_gone_from_the_file_at_once(int player, int rival, bool wins)
     {
-        using var stage = new CompetitionStage(level: 9);
+        using var stage = new LiveWorld(9);
         StartRace(stage, player, rival);
         DataGameSave.CheckFinishLevelRace();
         var coins = stage.Record.Coin;
@@ -57,7 +57,7 @@ public sealed class LevelRaceTests
         var prize = wins ? 300 : 0;
 
         // Saved with the race cleared before the reward popup has done: a restart here pays nothing twice.
-        var saved = CompetitionStage.Saved();
+        var saved = LiveWorld.Saved();
         Assert.Null(saved.EndTimeRace);
         Assert.Null(saved.RaceReward);
         Assert.Equal(coins + prize, saved.Coin);
@@ -70,7 +70,7 @@ public sealed class LevelRaceTests
     [Fact]
     public void A_race_whose_time_ran_out_is_decided_when_it_is_shown_and_still_pays_a_podium_place()
     {
-        using var stage = new CompetitionStage(level: 9);
+        using var stage = new LiveWorld(9);
         StartRace(stage, player: 5, rival: 2);
         stage.Game.Clock.Advance(TimeSpan.FromMinutes(31));
         Assert.True(PopupLevelRaceComplete.IsDue);
@@ -84,7 +84,7 @@ public sealed class LevelRaceTests
         Assert.False(LiveWorld.Shown<PopupLevelRaceComplete>());
     }
 
-    internal static void StartRace(CompetitionStage stage, int player, int rival)
+    internal static void StartRace(LiveWorld stage, int player, int rival)
     {
         DataGameSave.CreateNewRace();
         stage.Record.RaceScore = player;
@@ -95,7 +95,7 @@ public sealed class LevelRaceTests
     }
 
     // A second press, where one still reaches the button, must pay nothing more.
-    private static void PressAgain(CompetitionStage stage)
+    private static void PressAgain(LiveWorld stage)
     {
         try
         {

@@ -27,6 +27,7 @@ internal sealed class LiveWorld : IDisposable
         QorvaGameStatics.PreviousLevel = previous;
         QorvaGameStatics.IsAnimationLevelHome = advance;
         QorvaGameStatics.IsAnimating = false;
+        QorvaAnalyticsManager.actLogEvent = Events.Add;
         QorvaAnalyticsManager.actLogEventDataTracking3 = (name, _, _, _) => Events.Add(name);
         QorvaAnalyticsManager.actLogEventDataTracking2 = (name, _, _, _, _, _) => Events.Add(name);
         QorvaAdManager.OnShowRewardedVideoEventHandler = (onRewarded, _, _, _, _) => Rewarded.Add(onRewarded);
@@ -89,17 +90,11 @@ internal sealed class LiveWorld : IDisposable
 
     public void Dispose()
     {
+        QorvaAnalyticsManager.actLogEvent = null;
         QorvaAnalyticsManager.actLogEventDataTracking3 = null;
         QorvaAnalyticsManager.actLogEventDataTracking2 = null;
         QorvaAdManager.OnShowRewardedVideoEventHandler = null;
         QorvaAdManager.Mediation = null;
-        LiveFeatures.ShowLevelRace = null;
-        LiveFeatures.ShowLevelRaceComplete = null;
-        LiveFeatures.ShowChallenge = null;
-        LiveFeatures.ShowTrophyLeague = null;
-        LiveFeatures.ShowTrophy = null;
-        LiveFeatures.ShowShop = null;
-        LiveFeatures.ShowSpecialOffer = null;
         Assert.Empty(Game.Runtime.Errors);
         Game.Dispose();
     }

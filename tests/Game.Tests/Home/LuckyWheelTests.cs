@@ -52,7 +52,7 @@ public sealed class LuckyWheelTests
         // Paid once: the popup showed the coins arrive but added none of its own.
         Assert.Equal(paid, Gain(before, world.Record));
         Assert.False(wheel._isStopSpin);
-        Assert.Equal(byAd ? ["lucky_spin_rw"] : ["lucky_spin_ticket"], world.Events.Where(e => e.StartsWith("lucky_spin", StringComparison.Ordinal)));
+        Assert.Equal(byAd ? ["lucky_spin_rw"] : ["lucky_spin_ticket", "lucky_spin_ticket_lv12"], world.Events.Where(e => e.StartsWith("lucky_spin", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -61,5 +61,5 @@ public sealed class PopupWinTrophyTests
         Assert.False(PopupWinTrophy._Instance._coinGroup!.ActiveSelf);
     }
 
-    private static DataGameInit Saved() => RightOfWay.Tests.Home.CompetitionStage.Saved();
+    private static DataGameInit Saved() => RightOfWay.Tests.Home.LiveWorld.Saved();
 }

@@ -14,6 +14,9 @@ public static partial class TimeHelper
     /// <summary>The fixed date of <see cref="ConvertDatetimeToSecond"/>: the ninth of January 1970, no zone.</summary>
     private static readonly DateTime Epoch = new(1970, 1, 9, 0, 0, 0, DateTimeKind.Unspecified);
 
+    /// <summary>Whole seconds from now to <paramref name="end"/>, cut toward zero and never below 0: what a countdown shows.</summary>
+    public static long SecondsUntil(DateTime end) => Math.Max(0, (long)(end - Clock.Now).TotalSeconds);
+
     public static double ConvertMillisecondsToDays(double value) => Convert(value, 1, TimeSpan.TicksPerDay);
 
     public static double ConvertMillisecondsToHours(double value) => Convert(value, 1, TimeSpan.TicksPerHour);

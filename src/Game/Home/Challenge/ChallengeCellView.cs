@@ -16,7 +16,7 @@ namespace RightOfWay.Home;
 /// </summary>
 public sealed class ChallengeCellView : Component
 {
-    public const float Width = 300;
+    public const float Width = 280;
     public const float Height = 330;
 
     public int _index;
@@ -40,7 +40,7 @@ public sealed class ChallengeCellView : Component
     public Label? _helicopterValue;
     public Label? _trophyValue;
     public Node? _rewardContainer;
-    public Node? _trophyCard;
+    public TrophyCard? _trophyCard;
     public Image? _titleBg;
 
     /// <summary>The title plate by look: 0 play, 1 failed, 2 completed, 3 locked or out of reach.</summary>
@@ -125,7 +125,7 @@ public sealed class ChallengeCellView : Component
         _groupFailed?.SetActive(open && played);
         _rewardContainer?.SetActive(open);
         _txtPrice?.Text = Icon.Coin + data.price.ToString(CultureInfo.InvariantCulture);
-        _trophyCard?.SetActive(open && DataGameSave.data.TrophyMultiplier > 1);
+        _trophyCard?.Node.SetActive(open);
         var affordable = !_outOfReach && DataGameSave.data.Coin >= data.price && !bought;
         if (affordable || (bought && !completed))
         {
@@ -189,7 +189,7 @@ public sealed class ChallengeCellView : Component
         var play = Button(Tone.Green, "PLAY", view.OnPlay, 230, 100).Place(cell, new Vector2(0.5f, 0), new Vector2(0, 64));
         var failed = Space(Width, Height).Place(cell, centre, Vector2.Zero);
         Button(Tone.Red, "RETRY", view.OnPlay, 230, 100).Place(failed, new Vector2(0.5f, 0), new Vector2(0, 64));
-        Picture("emoji_crash_0", 70).Place(failed, Vector2.One, new Vector2(-40, -40));
+        Picture("emoji_crash_0", 64).Place(failed, Vector2.Zero, new Vector2(30, 116));
 
         var lockGroup = Space(Width, Height).Place(cell, centre, Vector2.Zero);
         Picture("icon_lock", 90).Place(lockGroup, centre, new Vector2(0, 10));
@@ -200,8 +200,10 @@ public sealed class ChallengeCellView : Component
         var require = Body("COMPLETE\n21", 40, 260, 110, TextAlign.Center).Place(disable, new Vector2(0.5f, 0), new Vector2(0, 66));
 
         var complete = Picture("icon_check", 150).Place(cell, centre, new Vector2(0, -30));
-        var card = Picture("mode_trophy_x2", 76).Place(cell, new Vector2(0, 1), new Vector2(40, -40));
-        var badge = Badge("!").Place(cell, Vector2.One, new Vector2(-14, -14));
+        var card = Space(76, 76).Place(cell, new Vector2(0, 1), new Vector2(40, -40));
+        var x2 = Picture("mode_trophy_x2", 76);
+        x2.SetParent(card);
+        var badge = Badge("!").Place(cell, Vector2.One, new Vector2(-26, -26));
 
         view._titleBg = title.GetComponent<Image>();
         view._txtIndex = number.GetComponent<Label>();
@@ -221,7 +223,7 @@ public sealed class ChallengeCellView : Component
         view._groupDisable = disable;
         view._levelRequire = require.GetComponent<Label>();
         view._groupComplete = complete;
-        view._trophyCard = card;
+        view._trophyCard = card.AddComponent<TrophyCard>(t => t._root = x2);
         view._groupNoti = badge;
         return cell;
     }

@@ -34,7 +34,7 @@ public sealed class ChallengeCellViewRow : Component
     public static Node Build()
     {
         var cells = Enumerable.Range(0, 3).Select(_ => ChallengeCellView.Build()).ToArray();
-        var row = Row(24, cells);
+        var row = Row(16, cells);
         row.AddComponent<ChallengeCellViewRow>(r => r._listCellView = [.. cells.Select(c => c.GetComponent<ChallengeCellView>()!)]);
         return row;
     }

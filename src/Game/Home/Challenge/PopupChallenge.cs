@@ -107,7 +107,7 @@ public sealed class PopupChallenge : Popup<PopupChallenge>, IPopup
         var hard = TabChallengeController.Build("HARD", popup.OnHardTab, out var hardBadge);
         var super = TabChallengeController.Build("SUPER HARD", popup.OnSuperHardTab, out var superBadge);
         var view = new Node("List");
-        view.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(960, ListHeight));
+        view.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(880, ListHeight));
         view.AddComponent<Image>(i => i.Color = Palette.Of(Tone.Blue).Lip.WithAlpha(0.2f));
         view.AddComponent<RectMask>();
         var content = new Node("Content");
@@ -122,7 +122,7 @@ public sealed class PopupChallenge : Popup<PopupChallenge>, IPopup
         var list = view.AddComponent<RecyclingList>(l => l.Scroll = scroll);
         var scroller = view.AddComponent<ChallengeScroller>(s => s._scroller = list);
 
-        var root = Dialog("Challenges", onClose: popup.OnClose, Column(20, Row(24, hard, super), view), width: 1040);
+        var root = Dialog("Challenges", onClose: popup.OnClose, Column(20, Row(24, hard, super), view), width: 960);
         var parts = Find(root);
         root.AddComponent(popup, p =>
         {

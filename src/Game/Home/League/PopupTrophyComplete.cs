@@ -126,7 +126,7 @@ public sealed class PopupTrophyComplete : Popup<PopupTrophyComplete>, IPopup
         _isClaimed = true;
         _btnClaim?.CanClickUIEffect = false;
         var rankIndex = _rankIndex;
-        RewardPayout.Pay(_gift, "trophy-league", Settle, AfterReward);
+        PaidReward.Pay(_gift, "trophy-league", Settle, AfterReward);
         QorvaAnalyticsManager.LogEvent("trophyleague_claim_" + rankIndex.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -151,7 +151,7 @@ public sealed class PopupTrophyComplete : Popup<PopupTrophyComplete>, IPopup
         PopupTrophy.Show(onClose, promoted);
     }
 
-    private void WriteTimeLeft() => _txtTimeCountDown?.Text = TimeHelper.ConverSecondtoDate4(PopupLevelRace.SecondsTo(DataGameSave.EndTimeLeague));
+    private void WriteTimeLeft() => _txtTimeCountDown?.Text = TimeHelper.ConverSecondtoDate4(TimeHelper.SecondsUntil(DataGameSave.EndTimeLeague));
 
     private static Node Build()
     {

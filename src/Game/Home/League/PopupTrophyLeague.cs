@@ -37,12 +37,6 @@ public sealed class PopupTrophyLeague : Popup<PopupTrophyLeague>, IPopup
         p._onCloseTrophyComplete = onCompleteTrophyClose;
     });
 
-    /// <summary>
-    /// For the home screen's opening: the ended league's board, which leads on to its end; <paramref name="onDone"/>
-    /// runs once the league's end (claim, reward and tiers) is over.
-    /// </summary>
-    public static void ShowEnded(Action? onDone) => Show(null, onDone);
-
     public static void Register()
     {
         Templates.Register(TemplatePath, Build);
@@ -74,7 +68,7 @@ public sealed class PopupTrophyLeague : Popup<PopupTrophyLeague>, IPopup
 
     protected override void OnUpdate() => WriteTimeLeft();
 
-    private void WriteTimeLeft() => _timeTxt?.Text = TimeHelper.ConverSecondtoDate4(Home.PopupLevelRace.SecondsTo(DataGameSave.EndTimeLeague));
+    private void WriteTimeLeft() => _timeTxt?.Text = TimeHelper.ConverSecondtoDate4(TimeHelper.SecondsUntil(DataGameSave.EndTimeLeague));
 
     private static Node Build()
     {

@@ -127,8 +127,5 @@ public sealed partial class PopupLevelRace : Popup<PopupLevelRace>, IPopup
         QorvaAnalyticsManager.LogEventDataTracking("levelrace_start_rw", GameConstant.LEVEL_LOAD);
     }
 
-    private void WriteTimeLeft() => _timeTxt?.Text = TimeHelper.ConverSecondtoDate2(SecondsTo(DataGameSave.EndTimeRace));
-
-    /// <summary>Whole seconds from now to <paramref name="end"/>, cut toward zero, never below 0.</summary>
-    public static long SecondsTo(DateTime end) => Math.Max(0, (long)(end - Clock.Now).TotalSeconds);
+    private void WriteTimeLeft() => _timeTxt?.Text = TimeHelper.ConverSecondtoDate2(TimeHelper.SecondsUntil(DataGameSave.EndTimeRace));
 }

@@ -47,7 +47,7 @@ public sealed partial class PopupLevelRaceComplete : Popup<PopupLevelRaceComplet
             // Off at once, so the reward cannot be taken twice.
             _btnContinue?.CanClickUIEffect = false;
             _btnContinue?.Anim = false;
-            RewardPayout.Pay(reward, "level_race", ClearRace, Disappear);
+            PaidReward.Pay(reward, "level_race", ClearRace, Disappear);
             result = "levelrace_endwin";
         }
         else

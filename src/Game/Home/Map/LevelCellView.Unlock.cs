@@ -79,14 +79,16 @@ public sealed partial class LevelCellView
         }
 
         SetActiveRewardRoot(true, mode);
-        _imgLock.SetActive(false);
         if (HomeManager.Instance is not { } home)
         {
+            _imgLock.SetActive(false);
             return;
         }
 
         // The lock comes off, and a moment later the picture itself flies to the feature's button.
         home.BlockUI.SetActive(true);
+        _fxUnlock?.Play();
+        _imgLock.SetActive(false);
         home.StartRoutine(MonoHelper.DoSomeThing(0.2f, () =>
         {
             _imgModeUnlock.Node.SetActive(false);

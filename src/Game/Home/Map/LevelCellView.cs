@@ -28,6 +28,9 @@ public sealed partial class LevelCellView : Component
     public Node _reward = null!;
     public Node _imgGift = null!;
 
+    /// <summary>The burst behind the feature badge as its lock comes off.</summary>
+    public UiBurst? _fxUnlock;
+
     public bool isHaveReward;
     public bool isInitRewardPosition;
     public bool isRewardRight;

@@ -110,6 +110,7 @@ public static class LevelMap
         var padlock = Picture("icon_lock", 64);
         padlock.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(44, -44);
         padlock.SetParent(mode);
+        var burst = UiBurst.Build(mode, 260);
 
         cell.AddComponent<LevelCellView>(v =>
         {
@@ -126,6 +127,7 @@ public static class LevelMap
             v._modeUnlockRoot = mode;
             v._imgModeUnlock = modePicture.GetComponent<Image>()!;
             v._imgLock = padlock;
+            v._fxUnlock = burst;
         });
         return cell;
     }

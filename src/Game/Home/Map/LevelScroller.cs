@@ -25,6 +25,7 @@ public sealed class LevelScroller : Component, IRecyclingListSource
     private List<LevelData> _listData = [];
     private LevelCellView? _previousLevelCell;
     private LevelCellView? _currentLevelCell;
+    private bool _isAdvancing;
 
     public IReadOnlyList<LevelData> ListData => _listData;
 
@@ -41,6 +42,10 @@ public sealed class LevelScroller : Component, IRecyclingListSource
         set => _scroller.Scroll.Offset = new Vector2(0, value);
     }
 
+    /// <summary>
+    /// Builds the map at the player's level. With <paramref name="isJumpToLevelCell"/> false a popup is due,
+    /// and the roll on from a won level waits for its close: the map stands at the level just left until then.
+    /// </summary>
     public void Init(bool isJumpToLevelCell)
     {
         IsRewardRight = true;
@@ -48,10 +53,14 @@ public sealed class LevelScroller : Component, IRecyclingListSource
         _listData.Reverse();
         _scroller.Source = this;
         _scroller.ReloadData(0);
-        if (isJumpToLevelCell)
+        StopRollAtLastLevel();
+        if (isJumpToLevelCell || !QorvaGameStatics.IsAnimationLevelHome)
         {
             JumpToLevelCell();
+            return;
         }
+
+        ScrollY = ClampedPositionOf(QorvaGameStatics.PreviousLevel);
     }
 
     /// <summary>The scroll position that brings level <paramref name="level"/> into its place above the Play button.</summary>
@@ -62,18 +71,7 @@ public sealed class LevelScroller : Component, IRecyclingListSource
 
     public void JumpToLevelCell()
     {
-        var highest = 1;
-        foreach (var row in _listData)
-        {
-            highest = row.isActive ? Math.Max(highest, row.level) : highest;
-        }
-
-        // At the end of the released levels there is nowhere to roll on to.
-        if (DataGameSave.data.CurrentLevel >= highest)
-        {
-            QorvaGameStatics.IsAnimationLevelHome = false;
-        }
-
+        StopRollAtLastLevel();
         if (!QorvaGameStatics.IsAnimationLevelHome)
         {
             ScrollY = ClampedPositionOf(DataGameSave.data.CurrentLevel);
@@ -88,7 +86,27 @@ public sealed class LevelScroller : Component, IRecyclingListSource
             return;
         }
 
-        StartRoutine(AdvanceAnimation());
+        // Two due popups can close within the roll's first moments; the roll runs once.
+        if (!_isAdvancing)
+        {
+            _isAdvancing = true;
+            StartRoutine(AdvanceAnimation());
+        }
+    }
+
+    // At the end of the released levels there is nowhere to roll on to.
+    private void StopRollAtLastLevel()
+    {
+        var highest = 1;
+        foreach (var row in _listData)
+        {
+            highest = row.isActive ? Math.Max(highest, row.level) : highest;
+        }
+
+        if (DataGameSave.data.CurrentLevel >= highest)
+        {
+            QorvaGameStatics.IsAnimationLevelHome = false;
+        }
     }
 
     public int CellCount(RecyclingList list) => _listData.Count;

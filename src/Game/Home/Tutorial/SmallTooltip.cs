@@ -36,41 +36,8 @@ public sealed class SmallTooltip : Component
             r.SizeDelta = new Vector2(width, 120);
             r.AnchoredPosition = offset;
         });
-        bubble.AddComponent<Image>(i =>
-        {
-            i.Sprite = "tooltip_bubble";
-            i.Type = ImageType.Sliced;
-            i.SliceFraction = 0.3f;
-            i.SliceBorder = 40;
-            i.RaycastTarget = false;
-        });
-        var tail = bubble.AddChild(new Node("Tail"));
-        tail.AddComponent<UiRect>(r =>
-        {
-            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0);
-            r.SizeDelta = new Vector2(TailSize, TailSize);
-            r.AnchoredPosition = new Vector2(-offset.X * 0.5f, -TailSize / 2 + 6);
-        });
-        tail.AddComponent<Image>(i =>
-        {
-            i.Sprite = "tooltip_tail";
-            i.RaycastTarget = false;
-        });
-        var text = bubble.AddChild(new Node("Text"));
-        text.AddComponent<UiRect>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = new Vector2(-40, -20);
-        });
-        var label = text.AddComponent<Label>(l =>
-        {
-            l.FontSize = 44;
-            l.MinFontSize = MinTextSize;
-            l.Color = Palette.Brown;
-            l.Wrap = false;
-            l.RaycastTarget = false;
-        });
+        var label = BubbleBody(bubble, new Vector2(40, 20), wrap: false);
+        BubbleTail(bubble, TailSize).AnchoredPosition = new Vector2(-offset.X * 0.5f, -TailSize / 2 + 6);
         bubble.SetParent(button);
         bubble.SetActive(false);
         return button.AddComponent<SmallTooltip>(t =>

@@ -2,7 +2,7 @@ using QorvaSDK;
 
 namespace RightOfWay.Outcome;
 
-/// <summary>Registers the shop, the offers, the frame over the banner and the tooltip, and the home screen's ways into them.</summary>
+/// <summary>Registers the shop, the offers, the frame over the banner and the tooltip.</summary>
 public static class ShopTemplates
 {
     public static void Register()
@@ -12,7 +12,5 @@ public static class ShopTemplates
         PopupRemoveAds.Register();
         QorvaBannerAdRemove.Register();
         PopupTooltip.Register();
-        Home.LiveFeatures.ShowShop = PopupShop.Show;
-        Home.LiveFeatures.ShowSpecialOffer = PopupSpecialOffer.Show;
     }
 }

@@ -37,40 +37,8 @@ public sealed partial class PopupTooltip
             r.SizeDelta = new Vector2(0, -TailSize + 6);
             r.AnchoredPosition = new Vector2(0, (TailSize - 6) / 2);
         });
-        body.AddComponent<Image>(i =>
-        {
-            i.Sprite = "tooltip_bubble";
-            i.Type = ImageType.Sliced;
-            i.SliceFraction = 0.3f;
-            i.SliceBorder = 40;
-            i.RaycastTarget = false;
-        });
-        var tail = bubble.AddChild(new Node("Tail"));
-        tail.AddComponent<UiRect>(r =>
-        {
-            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0);
-            r.Pivot = new Vector2(0.5f, 0);
-            r.SizeDelta = new Vector2(TailSize, TailSize);
-        });
-        tail.AddComponent<Image>(i =>
-        {
-            i.Sprite = "tooltip_tail";
-            i.RaycastTarget = false;
-        });
-        var text = body.AddChild(new Node("Text"));
-        text.AddComponent<UiRect>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = new Vector2(-48, -24);
-        });
-        var label = text.AddComponent<Label>(l =>
-        {
-            l.FontSize = 44;
-            l.MinFontSize = MinTextSize;
-            l.Color = Palette.Brown;
-            l.RaycastTarget = false;
-        });
+        var label = BubbleBody(body, new Vector2(48, 24), wrap: true);
+        BubbleTail(bubble, TailSize).Pivot = new Vector2(0.5f, 0);
 
         bubble.LocalScale = Vector3.Zero;
         root.AddComponent<PopupTooltip>(t =>

@@ -185,7 +185,7 @@ public sealed partial class PopupWinTrophy : Popup<PopupWinTrophy>, IPopup
     protected override void OnUpdate()
     {
         var record = DataGameSave.data;
-        _timeTxt?.Text = TimeHelper.ConverSecondtoDate4(PopupLevelRace.SecondsTo(DataGameSave.EndTimeLeague));
+        _timeTxt?.Text = TimeHelper.ConverSecondtoDate4(TimeHelper.SecondsUntil(DataGameSave.EndTimeLeague));
         if (BoostIntroduced && BoostRuns)
         {
             if (!_isClaim)
