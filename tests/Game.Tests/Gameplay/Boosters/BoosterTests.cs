@@ -160,6 +160,36 @@ public sealed class BoosterTests
     }
 
     [Fact]
+    public void The_booster_panel_springs_up_from_below_to_stand_60_over_its_anchor_and_slides_back_down_when_hidden()
+    {
+        using var stage = new BoosterStage();
+        PopupPowerUpTutorial.Hide();
+        stage.Press(nameof(GameplayUI.Hint));
+        var panel = PopupPowerUpTutorial._Instance!._panel!;
+        var highest = float.MinValue;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            stage.Step();
+            highest = MathF.Max(highest, panel.AnchoredY);
+        }
+
+        Assert.Equal(60, panel.AnchoredY, 0.01f);
+        Assert.Equal(Vector3.One, panel.Node.LocalScale);
+        Assert.True(highest > 61, "it overshoots on its way up");
+
+        // A second showing starts again from below; the panel stands over the boosters, so the hint is pressed by its handler.
+        Screen.Hint();
+        stage.Step();
+        Assert.True(panel.AnchoredY < -100);
+
+        stage.Seconds(0.5);
+        PopupPowerUpTutorial.Hide();
+        stage.Seconds(0.5);
+        Assert.Equal(-400, panel.AnchoredY, 0.01f);
+        Assert.False(PanelShown);
+    }
+
+    [Fact]
     public void Lifting_the_hinted_vehicle_takes_its_marker_and_its_sound_away_with_it()
     {
         using var stage = new BoosterStage();
