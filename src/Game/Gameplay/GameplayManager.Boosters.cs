@@ -81,16 +81,21 @@ public sealed partial class GameplayManager
         data.CurrentLevel = Math.Min(data.CurrentLevel + 1, ConfigManager.HighestActiveLevel());
     }
 
-    /// <summary>The skip booster, once its advertisement has paid: the level is passed and the skip counted against it.</summary>
-    public void SkipLevel()
+    /// <summary>The skip booster, once its advertisement has paid: the level is passed unless every vehicle left meanwhile; tells whether it was.</summary>
+    public bool SkipLevel()
     {
-        var level = GameConstant.LEVEL_LOAD;
-        var mode = GameConstant.PLAY_MODE;
-        if (!IsSolvedAllCar)
+        if (IsSolvedAllCar)
         {
-            AdvanceWithoutWin();
+            return false;
         }
 
+        AdvanceWithoutWin();
+        return true;
+    }
+
+    /// <summary>The skip counted against the level skipped, passed or not.</summary>
+    public void CountSkip(int level, PlayMode mode)
+    {
         BoosterEvents.Used(QorvaConstants.GAMEPLAY_SKIP, "_lv", level);
         if (mode == PlayMode.Normal)
         {

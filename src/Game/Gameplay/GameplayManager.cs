@@ -93,9 +93,6 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
     /// <summary>The vehicles still on the board, in the order of the level file.</summary>
     public IReadOnlyList<CarController> Cars => _cars;
 
-    /// <summary>The move of a tapped vehicle that is not yet known to leave the board; no tap is taken while it lasts.</summary>
-    public CarMove? CurrentProcess => _currentProcess;
-
     /// <summary>The level's starting move budget.</summary>
     public int MoveAmountLevel => _moveAmountLevel;
 

@@ -41,16 +41,14 @@ public sealed partial class GameplayUI
 
         if (data.Hint <= 0)
         {
-            AdAccounting.WatchRewarded("powerup_hint", AdvertisedHint);
+            AdAccounting.WatchRewarded("powerup_hint", AdvertisedHint, () => CountHint(advertised: true));
             return;
         }
 
         data.Hint--;
         _btnHint?.UpdateValue(data.Hint);
         GiveHint();
-        BoosterEvents.Used(QorvaConstants.GAMEPLAY_TOOLHINT, "_lv", GameConstant.LEVEL_LOAD);
-        BoosterEvents.Spent("tool_hint", advertised: false);
-        PassedWithHelp();
+        CountHint(advertised: false);
     }
 
     /// <summary>The airship button: a tooltip below its level, nothing while the airship flies, else the board waits for the vehicle to lift.</summary>
@@ -76,12 +74,20 @@ public sealed partial class GameplayUI
 
         if (data.Helicopter <= 0)
         {
-            AdAccounting.WatchRewarded("powerup_remove", () => ArmAirship(onClose: null, advertised: true));
+            AdAccounting.WatchRewarded(
+                "powerup_remove",
+                () =>
+                {
+                    ArmAirship(onClose: null);
+                    return true;
+                },
+                () => CountAirship(advertised: true));
             return;
         }
 
         // The count is taken by the tap on a vehicle, not here.
-        ArmAirship(CancelAirship, advertised: false);
+        ArmAirship(CancelAirship);
+        CountAirship(advertised: false);
     }
 
     /// <summary>The skip button: for a rewarded advertisement the level is passed; nothing once every vehicle is on its way out.</summary>
@@ -92,7 +98,16 @@ public sealed partial class GameplayUI
             return;
         }
 
-        AdAccounting.WatchRewarded("level_skip", () => GameplayManager.Instance?.SkipLevel());
+        // Noted when the advertisement pays, before the skip hands the next level over; its events go against it.
+        var skipped = (Level: 0, Mode: PlayMode.Normal);
+        AdAccounting.WatchRewarded(
+            "level_skip",
+            () =>
+            {
+                skipped = (GameConstant.LEVEL_LOAD, GameConstant.PLAY_MODE);
+                return GameplayManager.Instance?.SkipLevel() ?? false;
+            },
+            () => GameplayManager.Instance?.CountSkip(skipped.Level, skipped.Mode));
     }
 
     /// <summary>Starts the hint sound that repeats every 3 s of game time, stopping a running one first.</summary>
@@ -135,11 +150,18 @@ public sealed partial class GameplayUI
     private static void ShowLocked(ButtonPowerUp? button, int unlockLevel) =>
         button?.ToolTip?.Show("Unlock at Level " + unlockLevel.ToString(CultureInfo.InvariantCulture), true);
 
-    private void AdvertisedHint()
+    private bool AdvertisedHint()
     {
         GiveHint();
-        BoosterEvents.Used(QorvaConstants.GAMEPLAY_TOOLHINT, BoosterEvents.Suffix(GameConstant.PLAY_MODE), GameConstant.LEVEL_LOAD);
-        BoosterEvents.Spent("tool_hint", advertised: true);
+        return true;
+    }
+
+    /// <summary>A hint given: its events, the publisher's records of it, and the level no longer passes perfect.</summary>
+    private static void CountHint(bool advertised)
+    {
+        // From the count the numbered event is "_lv" in every mode; an advertised one carries the mode's suffix.
+        BoosterEvents.Used(QorvaConstants.GAMEPLAY_TOOLHINT, advertised ? BoosterEvents.Suffix(GameConstant.PLAY_MODE) : "_lv", GameConstant.LEVEL_LOAD);
+        BoosterEvents.Spent("tool_hint", advertised);
         PassedWithHelp();
     }
 
@@ -151,7 +173,7 @@ public sealed partial class GameplayUI
         PopupPowerUpTutorial.Show(0, HintTitle, HintText, null);
     }
 
-    private void ArmAirship(Action? onClose, bool advertised)
+    private static void ArmAirship(Action? onClose)
     {
         if (GameplayTouchManager.Instance is { } touch)
         {
@@ -159,6 +181,11 @@ public sealed partial class GameplayUI
         }
 
         PopupPowerUpTutorial.Show(1, AirshipTitle, AirshipText, onClose);
+    }
+
+    /// <summary>The airship armed: its events, the publisher's records of it, and the level no longer passes perfect.</summary>
+    private static void CountAirship(bool advertised)
+    {
         BoosterEvents.Used(QorvaConstants.GAMEPLAY_TOOLREMOVE, BoosterEvents.Suffix(GameConstant.PLAY_MODE), GameConstant.LEVEL_LOAD);
         BoosterEvents.Spent("tool_remove", advertised);
         PassedWithHelp();

@@ -25,7 +25,7 @@ public sealed class PlaySessionTests
         var blocker = play.Car(1);
         play.Tap(mover);
         Assert.False(mover.IsSolved);
-        Assert.Same(mover.CurrentMove, play.Manager.CurrentProcess);
+        Assert.True(mover.IsMoving);
         Assert.Equal(4, play.Manager.MovesLeft);
 
         play.Game.StepSeconds(0.25);
@@ -41,7 +41,13 @@ public sealed class PlaySessionTests
         Assert.Equal(new Vector3(0, -2, 0), mover.Node.LocalPosition);
         Assert.False(blocker.IsAnimating);
         Assert.Equal(new Vector3(0, 1, 0), blocker.Node.LocalPosition);
-        Assert.Null(play.Manager.CurrentProcess);
+
+        // The bounce is decided: clearing the board now wins.
+        play.Tap(blocker);
+        play.Game.StepSeconds(2);
+        play.Tap(mover);
+        play.Game.StepSeconds(2);
+        Assert.True(play.Manager.IsFinish);
         Assert.Empty(play.Faults);
     }
 
@@ -78,7 +84,6 @@ public sealed class PlaySessionTests
         play.Tap(play.Car(0));
         play.Tap(play.Car(1));
         Assert.Equal(0, play.Manager.MovesLeft);
-        Assert.NotNull(play.Manager.CurrentProcess);
 
         play.Game.StepSeconds(0.9);
         Assert.True(play.Car(1).IsMoving);
@@ -86,7 +91,6 @@ public sealed class PlaySessionTests
         Assert.False(play.Manager.IsFinish);
 
         play.Game.StepSeconds(2);
-        Assert.Null(play.Manager.CurrentProcess);
         Assert.True(play.Manager.IsFinish);
         Assert.Equal(20, DataGameSave.data.CurrentLevel);
     }
@@ -180,12 +184,14 @@ public sealed class PlaySessionTests
         play.Manager.OnCarRevive();
         Assert.All(play.Cars, c => Assert.False(c.IsSolved || c.IsMoving));
         Assert.Equal(new Vector3(0, 1, 0), play.Car(1).Node.LocalPosition);
-        Assert.Null(play.Manager.CurrentProcess);
 
-        // It can be tapped again and leaves as before.
+        // It can be tapped again and leaves as before, and the board cleared wins.
         play.Tap(play.Car(1));
         play.Game.StepSeconds(2);
         Assert.Single(play.Cars);
+        play.Tap(play.Car(0));
+        play.Game.StepSeconds(2);
+        Assert.True(play.Manager.IsFinish);
         Assert.Empty(play.Faults);
     }
 

@@ -8,6 +8,14 @@ public sealed class RockAndMudTests
 {
     private static RockObstacle TheRock(PlayFixture play) => play.Manager.Obstacles.OfType<RockObstacle>().Single();
 
+    /// <summary>The blobs of mud in the air over the board now.</summary>
+    private static int MudInTheAir(PlayFixture play)
+    {
+        var blobs = new List<MudBlob>();
+        play.Manager.ObstacleParent.GetComponentsInChildren(blobs);
+        return blobs.Count;
+    }
+
     private static void StepUntil(PlayFixture play, Func<bool> done, double limit = 5, double frame = 1 / 60.0)
     {
         for (var t = 0.0; !done(); t += frame)
@@ -20,7 +28,8 @@ public sealed class RockAndMudTests
     [Fact]
     public void A_rock_shakes_and_sends_a_car_back_and_stays_where_it_lies()
     {
-        using var play = new PlayFixture(Level(5, [Car(0, (0, -3), (0, 12))], Rock((0, 1))));
+        // One move: once the car is back and its move decided, the level is lost.
+        using var play = new PlayFixture(Level(1, [Car(0, (0, -3), (0, 12))], Rock((0, 1))));
         var car = play.Car(0);
         var rock = TheRock(play);
         Assert.False(car.IsCanResolve());
@@ -33,7 +42,7 @@ public sealed class RockAndMudTests
         Assert.Equal(V(0, -3), car.Node.LocalPosition);
         Assert.Equal(V(0, 1), rock.Node.LocalPosition);
         Assert.Equal(Vector3.Zero, rock.Model!.Node.LocalPosition);
-        Assert.Null(play.Manager.CurrentProcess);
+        Assert.True(play.Manager.IsFinish);
         Assert.Empty(play.Faults);
     }
 
@@ -45,7 +54,6 @@ public sealed class RockAndMudTests
         var car = play.Car(0);
         var bulldozer = Assert.IsType<CarRockController>(play.Car(1));
         var rock = TheRock(play);
-        Assert.Same(rock, bulldozer.RockOnPath);
         Assert.False(car.IsCanResolve());
 
         play.Tap(bulldozer);
@@ -126,9 +134,13 @@ public sealed class RockAndMudTests
             var start = play.Game.Runtime.Time;
             play.Tap(car);
             StepUntil(play, () => car.Node.LocalPosition.Y >= 0);
-            sprayedInside = car.IsSprayingMud;
+            sprayedInside = MudInTheAir(play) > 0;
+
+            // Out of the patch, the last blob thrown falls within 0.6 s, while the car is still on its way.
             StepUntil(play, () => car.Node.LocalPosition.Y >= 2);
-            sprayAfter = car.IsSprayingMud;
+            play.Game.StepSeconds(0.7);
+            Assert.Single(play.Cars);
+            sprayAfter = MudInTheAir(play) > 0;
             StepUntil(play, () => play.Cars.Count == 0);
             Assert.Empty(play.Faults);
             return play.Game.Runtime.Time - start;

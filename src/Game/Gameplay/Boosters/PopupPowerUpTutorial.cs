@@ -19,7 +19,7 @@ public sealed class PopupPowerUpTutorial : Component
     public const string TemplatePath = "Popups/PowerUpTutorial/Popup PowerUp Tutorial";
 
     private const float HiddenY = -400;
-    private const float ShownY = 20;
+    private const float ShownY = 60;
     private const float SlideSeconds = 0.4f;
     private const float PanelWidth = 960;
     private const float PanelHeight = 300;

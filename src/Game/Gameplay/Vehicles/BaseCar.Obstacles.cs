@@ -9,9 +9,6 @@ public partial class BaseCar : ITriggerHandler
 {
     private MudSpray? _fxMud;
 
-    /// <summary>True while the mud spray plays.</summary>
-    public bool IsSprayingMud => _fxMud is { IsPlaying: true };
-
     /// <summary>Starts or stops the mud spray behind the wheels.</summary>
     public void OnPlayMud(bool isPlay)
     {

@@ -67,9 +67,6 @@ public partial class BaseCar : Component
 
     public bool IsSolved => _isSolved;
 
-    /// <summary>The move under way, or none.</summary>
-    public CarMove? CurrentMove => _ieMove;
-
     public IReadOnlyList<Vector3> PathPoints => _pathPoint;
 
     /// <summary>Takes the path (point 0 becomes the vehicle's place) and stands facing point 1.</summary>

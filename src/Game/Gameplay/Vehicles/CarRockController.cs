@@ -27,9 +27,6 @@ public sealed class CarRockController : CarController
     /// <summary>The rock carried now, or none.</summary>
     public RockObstacle? Rock => _rock;
 
-    /// <summary>The first rock on the path, found when the board was built; the airship takes it with the bulldozer.</summary>
-    public RockObstacle? RockOnPath => _obstacle;
-
     /// <summary>Looks along the path, segment by segment, for the first rock; called once the board's obstacles stand.</summary>
     public void FindRockOnPath()
     {

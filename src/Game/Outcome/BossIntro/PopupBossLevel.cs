@@ -78,13 +78,19 @@ public sealed partial class PopupBossLevel : Popup<PopupBossLevel>, IPopup
             return;
         }
 
-        // The popup stays until the advertisement has paid.
-        AdAccounting.WatchRewarded("gameplay_boss", () =>
-        {
-            Play();
-            QorvaAnalyticsManager.LogEventDataTracking("level_unlock_blv", "accum_level_unlock_blv");
-            QorvaAnalyticsManager.LogEvent("level_unlock_blv" + GameConstant.LEVEL_LOAD.ToString(CultureInfo.InvariantCulture));
-        });
+        // The popup stays until the advertisement has paid; the level's opening is told once the watch is counted.
+        AdAccounting.WatchRewarded(
+            "gameplay_boss",
+            () =>
+            {
+                Play();
+                return true;
+            },
+            () =>
+            {
+                QorvaAnalyticsManager.LogEventDataTracking("level_unlock_blv", "accum_level_unlock_blv");
+                QorvaAnalyticsManager.LogEvent("level_unlock_blv" + GameConstant.LEVEL_LOAD.ToString(CultureInfo.InvariantCulture));
+            });
     }
 
     /// <summary>Skips the level once the popup has closed.</summary>

@@ -130,14 +130,16 @@ public sealed partial class PopupShop : Popup<PopupShop>, IPopup
         }
     }
 
-    /// <summary>The close button: the shop vanishes at once and its close callback runs (and stays for the next close).</summary>
+    /// <summary>The close button: the shop vanishes at once, its close callback runs (and stays for the next close), then the home challenge badge is refreshed.</summary>
     public void OnClose()
     {
         StopLights();
         KillGiftShake();
         StopCountDown();
-        Home.HomeManager.Instance?.CheckNotiDailyChallenge();
         _onClose?.Invoke();
+
+        // After the callback, so the badge reads what the callback left.
+        Home.HomeManager.Instance?.CheckNotiDailyChallenge();
         Disable();
     }
 

@@ -12,15 +12,33 @@ namespace QorvaSDK;
 public static class AdAccounting
 {
     /// <summary>Asks for a rewarded advertisement; once it has paid, <paramref name="onEarned"/> runs and the watch is counted under <paramref name="place"/>.</summary>
-    public static void WatchRewarded(string place, Action onEarned)
+    public static void WatchRewarded(string place, Action onEarned) => WatchRewarded(
+        place,
+        () =>
+        {
+            onEarned();
+            return true;
+        },
+        static () => { });
+
+    /// <summary>
+    /// Asks for a rewarded advertisement; once it has paid, <paramref name="onEarned"/> runs and tells
+    /// whether the watch bought what it was asked for, for only then is it recorded for the publisher.
+    /// The watch is counted under <paramref name="place"/> either way, and <paramref name="afterCounted"/> runs last.
+    /// </summary>
+    public static void WatchRewarded(string place, Func<bool> onEarned, Action afterCounted)
     {
         // Counted against the level it was asked for in, though what it pays for may move the game on.
         var level = GameConstant.LEVEL_LOAD;
         QorvaAdManager.ShowRewarded(() =>
         {
-            onEarned();
-            PublisherLog.Ads(AdType.Reward, "reward_" + place, level);
+            if (onEarned())
+            {
+                PublisherLog.Ads(AdType.Reward, "reward_" + place, level);
+            }
+
             Count("ad_rw_", place, level, QorvaConstants.ACCUM_RW_DAY, QorvaConstants.ACCUM_RW_LV, QorvaConstants.ACCUM_RW_PLACE);
+            afterCounted();
         }, QorvaAdManager.DefaultPlacementRewarded);
     }
 

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using QorvaSDK;
 using RightOfWay.Data;
 using RightOfWay.Engine.Audio;
@@ -6,13 +7,15 @@ using RightOfWay.Engine.Scenes;
 using RightOfWay.Gameplay;
 using RightOfWay.Tests.Framework;
 using RightOfWay.Tests.Outcome;
+using Zarnet;
 
 namespace RightOfWay.Tests.Gameplay.Boosters;
 
 /// <summary>
 /// The real gameplay scene on a small board of the test's own, past the tutorial and every
 /// introduction unless the test names some as new; the analytics written down and each rewarded
-/// advertisement held until the test lets it pay.
+/// advertisement held until the test lets it pay. With the publisher kit started, its records are
+/// written down too, in one trail with the analytics in the order they were made.
 /// </summary>
 internal sealed class BoosterStage : IDisposable
 {
@@ -25,7 +28,7 @@ internal sealed class BoosterStage : IDisposable
         ]FLAGS}
         """;
 
-    public BoosterStage(int currentLevel = 13, int moves = 6, string flags = "", string timeType = "None", UnlockElementType[]? newElements = null, double fps = 60, PlayMode mode = PlayMode.Normal)
+    public BoosterStage(int currentLevel = 13, int moves = 6, string flags = "", string timeType = "None", UnlockElementType[]? newElements = null, double fps = 60, PlayMode mode = PlayMode.Normal, bool publisher = false)
     {
         Frame = 1 / fps;
         Game = new GameFixture();
@@ -39,10 +42,10 @@ internal sealed class BoosterStage : IDisposable
             DataHelper.SetBool(UnlockElementFlags.Key(element), false);
         }
 
-        QorvaAnalyticsManager.actLogEvent = name => Events.Add(name);
-        QorvaAnalyticsManager.actLogEventDataTracking2 = (name, _, _, _, _, _) => Events.Add(name);
-        QorvaAnalyticsManager.actLogEventDataTracking7 = (name, _, _, _, _, _) => Events.Add(name);
-        QorvaAnalyticsManager.actLogEventDataTracking6 = (name, _, _, _) => Events.Add(name);
+        QorvaAnalyticsManager.actLogEvent = Note;
+        QorvaAnalyticsManager.actLogEventDataTracking2 = (name, _, _, _, _, _) => Note(name);
+        QorvaAnalyticsManager.actLogEventDataTracking7 = (name, _, _, _, _, _) => Note(name);
+        QorvaAnalyticsManager.actLogEventDataTracking6 = (name, _, _, _) => Note(name);
         QorvaAdManager.OnShowRewardedVideoEventHandler = (onRewarded, _, _, _, _) => Rewarded.Add(onRewarded);
         QorvaAdManager.Mediation = new AdReadiness();
         QorvaAdManager.IsCanShowAds = false;
@@ -51,7 +54,15 @@ internal sealed class BoosterStage : IDisposable
 
         // What the level's start sends is another test's business.
         Events.Clear();
+        _trail.Clear();
+        if (publisher)
+        {
+            _recordsSeen = LogSendService.Instance.Waiting.Count;
+            ZarnetMain.InitState = ExecState.Succeed;
+        }
     }
+
+    private int? _recordsSeen;
 
     private RecordingAudio? _audio;
 
@@ -60,6 +71,18 @@ internal sealed class BoosterStage : IDisposable
     public double Frame { get; }
 
     public List<string> Events { get; } = [];
+
+    /// <summary>The analytics and, as "ad PLACE" and "resource FLOW CURRENCY", the publisher's records, in the order made.</summary>
+    public List<string> Trail
+    {
+        get
+        {
+            TakeRecords();
+            return _trail;
+        }
+    }
+
+    private readonly List<string> _trail = [];
 
     /// <summary>The rewarded advertisements asked for, by their reward callback.</summary>
     public List<Action?> Rewarded { get; } = [];
@@ -109,6 +132,35 @@ internal sealed class BoosterStage : IDisposable
         Step();
     }
 
+    private void Note(string name)
+    {
+        TakeRecords();
+        Events.Add(name);
+        _trail.Add(name);
+    }
+
+    private void TakeRecords()
+    {
+        if (_recordsSeen is not { } seen)
+        {
+            return;
+        }
+
+        var waiting = LogSendService.Instance.Waiting;
+        foreach (var wrapper in waiting.Skip(seen))
+        {
+            var record = JObject.Parse(wrapper.data);
+            _trail.Add(wrapper.@event switch
+            {
+                "z_sdk_ads_data" => "ad " + (string?)record["adWhere$"],
+                "z_sdk_resource_data" => $"resource {(FlowType)(int)record["flowType$"]!} {(string?)record["currency$"]}",
+                _ => wrapper.@event,
+            });
+        }
+
+        _recordsSeen = waiting.Count;
+    }
+
     private int HintSounds() => _audio!.Effects.Count(e => e.Clip.Name == nameof(Sounds.Sfx_Hint));
 
     public void Dispose()
@@ -120,6 +172,11 @@ internal sealed class BoosterStage : IDisposable
         GameRemoteConfigValues.popup_level_boss = true;
         QorvaAdManager.OnShowRewardedVideoEventHandler = null;
         QorvaAdManager.Mediation = null;
+        if (_recordsSeen is not null)
+        {
+            ZarnetMain.InitState = ExecState.NotStarted;
+        }
+
         Assert.DoesNotContain(Game.Runtime.Errors, e => e is not NotImplementedException);
         ContentFiles.Configure(ContentFiles.Shipped);
         Game.Dispose();

@@ -55,7 +55,7 @@ public sealed class BoosterTests
     [Fact]
     public void With_no_hint_left_one_comes_for_an_advertisement_watched_to_the_end_and_the_count_stays_at_zero()
     {
-        using var stage = new BoosterStage();
+        using var stage = new BoosterStage(publisher: true);
         DataGameSave.data.Hint = 0;
         Screen._btnHint!.UpdateValue(0);
         Assert.True(Screen._btnHint._imgAds!.ActiveSelf);
@@ -69,8 +69,11 @@ public sealed class BoosterTests
         Assert.Same(Car(2), Manager.HintedCar);
         Assert.Equal(0, DataGameSave.data.Hint);
         Assert.True(PanelShown);
-        Assert.Contains("ad_rw_place_powerup_hint", stage.Events);
-        Assert.Contains("gameplay_toolhint_lv901", stage.Events);
+
+        // The watch is recorded and counted first; the hint's own events and records follow it.
+        Assert.Equal(
+            ["ad reward_powerup_hint", "ad_rw_day_0", "ad_rw_lv_901", "ad_rw_place_powerup_hint", "gameplay_toolhint", "gameplay_toolhint_1", "gameplay_toolhint_lv901", "resource Source tool_hint", "resource Sink tool_hint"],
+            stage.Trail);
     }
 
     [Theory]
@@ -126,7 +129,7 @@ public sealed class BoosterTests
     [Fact]
     public void An_airship_paid_by_an_advertisement_takes_nothing_from_the_count_and_closing_a_paid_one_spends_nothing()
     {
-        using var stage = new BoosterStage();
+        using var stage = new BoosterStage(publisher: true);
         DataGameSave.data.Helicopter = 0;
         Screen._btnHelicopter!.UpdateValue(0);
         stage.Press(nameof(GameplayUI.Helicopter));
@@ -135,7 +138,9 @@ public sealed class BoosterTests
         stage.Seconds(0.5);
         Assert.Equal(TouchMode.DestroyCar, GameplayTouchManager.Instance._mode);
         Assert.False(PanelCloses);
-        Assert.Contains("ad_rw_place_powerup_remove", stage.Events);
+        Assert.Equal(
+            ["ad reward_powerup_remove", "ad_rw_day_0", "ad_rw_lv_901", "ad_rw_place_powerup_remove", "gameplay_toolremove", "gameplay_toolremove_1", "gameplay_toolremove_lv901", "resource Source tool_remove", "resource Sink tool_remove"],
+            stage.Trail);
         stage.Tap(Car(2));
         Assert.Equal(0, DataGameSave.data.Helicopter);
         stage.Seconds(7);
@@ -152,6 +157,36 @@ public sealed class BoosterTests
         stage.Tap(Car(1));
         Assert.True(Car(1).IsMoving);
         Assert.Equal(1, DataGameSave.data.Helicopter);
+    }
+
+    [Fact]
+    public void The_booster_panel_springs_up_from_below_to_stand_60_over_its_anchor_and_slides_back_down_when_hidden()
+    {
+        using var stage = new BoosterStage();
+        PopupPowerUpTutorial.Hide();
+        stage.Press(nameof(GameplayUI.Hint));
+        var panel = PopupPowerUpTutorial._Instance!._panel!;
+        var highest = float.MinValue;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            stage.Step();
+            highest = MathF.Max(highest, panel.AnchoredY);
+        }
+
+        Assert.Equal(60, panel.AnchoredY, 0.01f);
+        Assert.Equal(Vector3.One, panel.Node.LocalScale);
+        Assert.True(highest > 61, "it overshoots on its way up");
+
+        // A second showing starts again from below; the panel stands over the boosters, so the hint is pressed by its handler.
+        Screen.Hint();
+        stage.Step();
+        Assert.True(panel.AnchoredY < -100);
+
+        stage.Seconds(0.5);
+        PopupPowerUpTutorial.Hide();
+        stage.Seconds(0.5);
+        Assert.Equal(-400, panel.AnchoredY, 0.01f);
+        Assert.False(PanelShown);
     }
 
     [Fact]
@@ -212,7 +247,7 @@ public sealed class BoosterTests
     [Fact]
     public void A_skip_for_an_advertisement_passes_the_level_and_counts_it_against_the_level_skipped()
     {
-        using var stage = new BoosterStage();
+        using var stage = new BoosterStage(publisher: true);
         stage.Press(nameof(GameplayUI.SkipLevel));
         Assert.Equal(13, DataGameSave.data.CurrentLevel);
 
@@ -222,8 +257,29 @@ public sealed class BoosterTests
         Assert.Equal(14, GameConstant.LEVEL_LOAD);
         Assert.Equal(SceneName.Gameplay, Scenes.Current);
         Assert.Equal(
-            ["gameplay_skip", "gameplay_skip_1", "gameplay_skip_lv901", "level_pass_lv_skip901", "ad_rw_day_0", "ad_rw_lv_901", "ad_rw_place_level_skip"],
-            stage.Events);
+            ["ad reward_level_skip", "ad_rw_day_0", "ad_rw_lv_901", "ad_rw_place_level_skip", "gameplay_skip", "gameplay_skip_1", "gameplay_skip_lv901", "level_pass_lv_skip901"],
+            stage.Trail);
+    }
+
+    [Fact]
+    public void A_skip_whose_level_was_solved_while_its_advertisement_ran_is_counted_but_passes_nothing()
+    {
+        using var stage = new BoosterStage(publisher: true);
+        stage.Tap(Car(2));
+        stage.Seconds(2);
+        stage.Tap(Car(1));
+        stage.Press(nameof(GameplayUI.SkipLevel));
+        stage.Tap(Car(0));
+        stage.Events.Clear();
+
+        stage.WatchAd();
+        stage.Seconds(3);
+        Assert.True(Manager.IsFinish);
+        Assert.Equal(14, DataGameSave.data.CurrentLevel);
+        Assert.Equal(13, QorvaGameStatics.PreviousLevel);
+        Assert.Equal(901, GameConstant.LEVEL_LOAD);
+        Assert.DoesNotContain("ad reward_level_skip", stage.Trail);
+        Assert.Equal(["ad_rw_day_0", "ad_rw_lv_901", "ad_rw_place_level_skip", "gameplay_skip", "gameplay_skip_1", "gameplay_skip_lv901", "level_pass_lv_skip901"], stage.Events.Take(7));
     }
 
     [Theory]
