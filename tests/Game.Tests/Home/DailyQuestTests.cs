@@ -82,7 +82,7 @@ public sealed class DailyQuestTests
         world.WatchAd();
 
         Assert.Equal(17, LiveWorld.Saved().DailyPoint);
-        Assert.Contains("dailyquest_point_rw", world.Events);
+        Assert.Equal(["ad_rw_place_dailyquest_getfreepoint", "dailyquest_point_rw"], world.Events.Where(e => e.EndsWith("getfreepoint", StringComparison.Ordinal) || e.EndsWith("_rw", StringComparison.Ordinal)));
     }
 
     [Fact]

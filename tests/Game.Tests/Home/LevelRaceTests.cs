@@ -36,8 +36,8 @@ public sealed class LevelRaceTests
         var paid = Assert.Single(stage.Rewarded);
         paid!();
         Assert.True(DataGameSave.IsRacing);
-        Assert.Contains("ad_rw_place_levelrace_start", stage.Events);
-        Assert.Contains("levelrace_start_rw", stage.Events);
+        // The screen's own event of the watch follows the watch's counters.
+        Assert.Equal(["ad_rw_place_levelrace_start", "levelrace_start_rw"], stage.Events.Where(e => e.Contains("levelrace_start", StringComparison.Ordinal)));
     }
 
     [Theory]

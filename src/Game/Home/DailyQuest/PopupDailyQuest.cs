@@ -115,8 +115,7 @@ public sealed partial class PopupDailyQuest : Popup<PopupDailyQuest>, IPopup
             FxCurrency.ShowCustom(Canvas(_starButtonRoot), StarsInFlight, Canvas(target), _sprStar, () => UpdateStatus(true));
             record.DailyPoint = Math.Min(record.DailyPoint + FreePoints, GameConstant.TOTAL_DAILY_POINT);
             DataGameSave.SaveToLocal();
-            QorvaAnalyticsManager.LogEventDataTracking("dailyquest_point_rw", GameConstant.LEVEL_LOAD);
-        });
+        }, static () => QorvaAnalyticsManager.LogEventDataTracking("dailyquest_point_rw", GameConstant.LEVEL_LOAD));
     }
 
     public void OnClose() => Disable();

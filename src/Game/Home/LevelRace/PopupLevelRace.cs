@@ -99,7 +99,7 @@ public sealed partial class PopupLevelRace : Popup<PopupLevelRace>, IPopup
         _isFirstShow = false;
         if (FreeStartUsed)
         {
-            AdAccounting.WatchRewarded("levelrace_start", StartAfterAd);
+            AdAccounting.WatchRewarded("levelrace_start", StartAfterAd, static () => QorvaAnalyticsManager.LogEventDataTracking("levelrace_start_rw", GameConstant.LEVEL_LOAD));
             return;
         }
 
@@ -124,7 +124,6 @@ public sealed partial class PopupLevelRace : Popup<PopupLevelRace>, IPopup
     {
         DataGameSave.CreateNewRace();
         Init();
-        QorvaAnalyticsManager.LogEventDataTracking("levelrace_start_rw", GameConstant.LEVEL_LOAD);
     }
 
     private void WriteTimeLeft() => _timeTxt?.Text = TimeHelper.ConverSecondtoDate2(TimeHelper.SecondsUntil(DataGameSave.EndTimeRace));

@@ -88,11 +88,7 @@ public sealed partial class PopupLuckyWheel : Popup<PopupLuckyWheel>, IPopup
 
         if (isAds)
         {
-            AdAccounting.WatchRewarded("luckywheel_spin", () =>
-            {
-                StartSpin();
-                QorvaAnalyticsManager.LogEventDataTracking("lucky_spin_rw", GameConstant.LEVEL_LOAD);
-            });
+            AdAccounting.WatchRewarded("luckywheel_spin", StartSpin, static () => QorvaAnalyticsManager.LogEventDataTracking("lucky_spin_rw", GameConstant.LEVEL_LOAD));
             return;
         }
 

@@ -7,19 +7,24 @@ namespace QorvaSDK;
 /// The requests that the game's screens make, each with its counted events written here once: a
 /// watched rewarded advertisement counts "ad_rw_day_", "ad_rw_lv_" and "ad_rw_place_"; an
 /// interstitial counts the "ad_in_" forms, and only when one was ready right after the request.
-/// The publisher's record of the advertisement ("reward_" or "inter_" and the place) comes first.
+/// The publisher's record of the advertisement ("reward_" or "inter_" and the place) comes before
+/// the counters, and a screen's own event of the watch after them.
 /// </summary>
 public static class AdAccounting
 {
-    /// <summary>Asks for a rewarded advertisement; once it has paid, <paramref name="onEarned"/> runs and the watch is counted under <paramref name="place"/>.</summary>
-    public static void WatchRewarded(string place, Action onEarned) => WatchRewarded(
+    /// <summary>
+    /// Asks for a rewarded advertisement; once it has paid, <paramref name="onEarned"/> runs, the watch
+    /// is recorded and counted under <paramref name="place"/>, and then <paramref name="afterCounted"/>
+    /// runs: the screen's own event of the watch goes there, after the counters.
+    /// </summary>
+    public static void WatchRewarded(string place, Action onEarned, Action? afterCounted = null) => WatchRewarded(
         place,
         () =>
         {
             onEarned();
             return true;
         },
-        static () => { });
+        afterCounted ?? (static () => { }));
 
     /// <summary>
     /// Asks for a rewarded advertisement; once it has paid, <paramref name="onEarned"/> runs and tells
