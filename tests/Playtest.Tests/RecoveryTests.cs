@@ -80,6 +80,16 @@ public sealed class RecoveryTests
         Assert.Equal(21, (int)again.State()["record"]!["CurrentLevel"]!);
     }
 
+    [Fact]
+    public void A_player_past_the_first_levels_whose_preferences_were_lost_plays_on_without_the_tutorial()
+    {
+        // The record says level 24; the preference store that marked the tutorial done is gone.
+        using var game = new PlaytestSession("--now", "2027-01-04T10:00:00");
+        game.Do("record CurrentLevel 24");
+        game.Do("record isShowDailyReward false");
+        Assert.Equal(26, (int)game.Do("play-to 26")["level"]!);
+    }
+
     /// <summary>The records set aside in the folder: the save's name with a reason and a stamp after it.</summary>
     private static string[] SetAside(string folder) => Directory.GetFiles(folder, Save + ".*", new EnumerationOptions { MatchType = MatchType.Simple });
 

@@ -219,7 +219,8 @@ public sealed partial class GameDriver
             {
                 foreach (var car in manager.Cars)
                 {
-                    if (!car.IsMoving && !car.IsAnimating && manager.TapPixel(car) is not null)
+                    // While the first level's tutorial runs, only the vehicle under its hand takes a tap.
+                    if (!car.IsMoving && !car.IsAnimating && (manager.IsCompleteTutorial || manager.IsTutorialCar(car)) && manager.TapPixel(car) is not null)
                     {
                         return true;
                     }
