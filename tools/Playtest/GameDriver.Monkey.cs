@@ -24,7 +24,8 @@ public sealed partial class GameDriver
     /// double presses, drags, focus changes, pauses and jumps of the device clock either way. After each
     /// it checks that the game raised no exception, that no count in the record or on the board is below
     /// zero, and that within <see cref="LeadsOnSeconds"/> some press leads on. The same save, seed and
-    /// count always give the same presses, so a fault is found again by running the same command.
+    /// count always give the same presses, so a fault is found again by running the same command. Answers
+    /// the scenes it saw and by how many levels the record moved on (won or skipped).
     /// </summary>
     private JObject Monkey(string rest)
     {
@@ -37,8 +38,10 @@ public sealed partial class GameDriver
         var recent = new Queue<string>();
         var errorsBefore = _runtime.Errors.Count;
         var scenes = new HashSet<string>();
-        var won = 0;
-        var lastWon = DataGameSave.data?.CurrentLevel ?? 0;
+        var passed = 0;
+
+        // The record may still be loading when the presses begin; levels are counted from the first one seen.
+        var lastLevel = -1;
 
         for (var i = 0; i < presses; i++)
         {
@@ -71,10 +74,10 @@ public sealed partial class GameDriver
             }
 
             scenes.Add(_runtime.Scenes.Active ?? "");
-            if (DataGameSave.data is { } record && record.CurrentLevel > lastWon)
+            if (DataGameSave.data is { } record)
             {
-                won += record.CurrentLevel - lastWon;
-                lastWon = record.CurrentLevel;
+                passed += lastLevel < 0 ? 0 : Math.Max(0, record.CurrentLevel - lastLevel);
+                lastLevel = Math.Max(lastLevel, record.CurrentLevel);
             }
         }
 
@@ -83,7 +86,7 @@ public sealed partial class GameDriver
             ["presses"] = presses,
             ["seed"] = seed,
             ["scenes"] = new JArray(scenes.Order(StringComparer.Ordinal).ToArray<object>()),
-            ["won"] = won,
+            ["passed"] = passed,
         };
     }
 
@@ -219,7 +222,8 @@ public sealed partial class GameDriver
             {
                 foreach (var car in manager.Cars)
                 {
-                    if (!car.IsMoving && !car.IsAnimating && manager.TapPixel(car) is not null)
+                    // While the first level's tutorial runs, only the vehicle under its hand takes a tap.
+                    if (!car.IsMoving && !car.IsAnimating && (manager.IsCompleteTutorial || manager.IsTutorialCar(car)) && manager.TapPixel(car) is not null)
                     {
                         return true;
                     }

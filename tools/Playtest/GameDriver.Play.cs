@@ -38,7 +38,7 @@ public sealed partial class GameDriver
         // The start-up runs to its end first: it reads the record and the tables, and hands over to its first scene.
         // A first scene that is the play screen has its own level built before the jump, or it would start the jump's level as well.
         WaitFor(() => _runtime.Scenes.Active != nameof(SceneName.Loading) && DataGameSave.data is not null && ConfigManager.Instance is not null, "the start-up");
-        WaitFor(() => _runtime.Scenes.Active != nameof(SceneName.Gameplay) || GameplayManager.Instance is { Cars.Count: > 0 } or { IsLoadFailed: true }, "the first level to be built");
+        WaitFor(() => _runtime.Scenes.Active != nameof(SceneName.Gameplay) || GameplayManager.Instance is { Cars.Count: > 0 } or { IsFinish: true } or { IsLoadFailed: true }, "the first level to be built");
         foreach (var flag in _seenFlags)
         {
             DataHelper.SetBool(flag, true);

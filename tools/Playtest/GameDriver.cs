@@ -163,6 +163,7 @@ public sealed partial class GameDriver : IDisposable
         "solve" => Solve(),
         "play-to" => PlayTo(rest),
         "monkey" => Monkey(rest),
+        "challenges" => Challenges(),
         _ => throw new ArgumentException($"Unknown command '{verb}'."),
     };
 

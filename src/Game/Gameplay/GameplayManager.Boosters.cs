@@ -69,6 +69,7 @@ public sealed partial class GameplayManager
     public void AdvanceWithoutWin()
     {
         AdvanceLevel();
+        DataGameSave.SaveToLocal();
         OnCheckChangeScene();
     }
 

@@ -32,13 +32,14 @@ public sealed partial class GameplayManager
         GameplayUI.Instance?.OnCheckUnlockNewElement();
     }
 
-    /// <summary>The boss level is passed without being played; the record is saved by what comes next.</summary>
+    /// <summary>The boss level is passed without being played, and saved so at once: a game closed right after still has it passed.</summary>
     private void SkipBoss()
     {
         if (!IsSolvedAllCar)
         {
             AdvanceLevel();
             DataGameSave.UpdateCountPlayChangeSeason();
+            DataGameSave.SaveToLocal();
             OnCheckChangeScene();
         }
 

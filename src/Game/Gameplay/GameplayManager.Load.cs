@@ -198,7 +198,9 @@ public sealed partial class GameplayManager
 
     private void SetUpTutorial()
     {
-        _isCompleteTutorial = DataHelper.GetBool(TutorialDoneKey, false);
+        // The tutorial belongs to the first two levels: a record past them has been through it, even where the
+        // preference that marks it done was lost with a damaged store.
+        _isCompleteTutorial = DataHelper.GetBool(TutorialDoneKey, false) || DataGameSave.data.CurrentLevel > 2;
         _currentCarTutorial = null;
         _currentCarTutorialIndex = _cars.Count - 1;
         BlockUI?.SetActive(false);

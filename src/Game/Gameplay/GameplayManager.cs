@@ -163,7 +163,7 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
         {
             if (data.TrophyMultiplierTimeCountDown > 0)
             {
-                data.TrophyMultiplierTimeCountDown -= Runtime.Current.Delta;
+                data.TrophyMultiplierTimeCountDown = MathF.Max(0, data.TrophyMultiplierTimeCountDown - Runtime.Current.Delta);
                 data.TrophyMultiplier = 2;
             }
             else

@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace RightOfWay.Playtest.Tests;
+
+/// <summary>The game killed in the middle of play, and started on files that were damaged meanwhile.</summary>
+public sealed class RecoveryTests
+{
+    private const string Save = "qorvadatagamesave";
+
+    [Fact]
+    public async Task A_game_killed_at_random_moments_of_play_always_starts_again_with_every_level_it_had_won()
+    {
+        using var data = new TempFolder();
+        var random = new Random(20270104);
+        var won = 1;
+        var now = new DateTime(2027, 1, 4, 9, 0, 0);
+        for (var round = 0; round < 8; round++)
+        {
+            now = now.AddHours(random.Next(1, 30));
+            using var game = new PlaytestProcess("--data", data.Path, "--now", now.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture));
+
+            // The start loads the record that the last kill left.
+            game.Do("wait 3");
+            var state = game.Do("state");
+            Assert.NotEqual("Loading", (string?)state["scene"]);
+            Assert.True((int)state["record"]!["CurrentLevel"]! >= won, $"round {round}: level {state["record"]!["CurrentLevel"]} after winning level {won - 1}");
+            Assert.Empty(SetAside(data.Path));
+            won = (int)state["record"]!["CurrentLevel"]!;
+
+            // Level after level, each answered as it is won, until the kill comes at a random moment.
+            for (var level = won + 1; level <= won + 30; level++)
+            {
+                game.Send($"play-to {level}");
+            }
+
+            // The replies are read as they come; those the tool wrote before it died still count.
+            var replies = new List<JObject>();
+            var reader = Task.Run(() =>
+            {
+                while (game.Read() is { } reply)
+                {
+                    lock (replies)
+                    {
+                        replies.Add(reply);
+                    }
+                }
+            });
+            await Task.Delay(random.Next(300, 4000));
+            game.Kill();
+            await reader.WaitAsync(TimeSpan.FromMinutes(1));
+            foreach (var reply in replies)
+            {
+                Assert.True(reply["ok"]!.Value<bool>(), (string?)reply["error"]);
+                won = (int)reply["level"]!;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_level_skipped_by_the_booster_just_before_a_kill_stays_skipped()
+    {
+        using var data = new TempFolder();
+        using (var game = new PlaytestProcess("--data", data.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+            game.Do("level 20");
+            game.Do("tap SkipLevel");
+
+            // The skip is paid for by an advertisement watched to its end.
+            game.Do("wait 3.5");
+            game.Do("tap Close");
+            game.Do("wait 0.5");
+            game.Kill();
+        }
+
+        using var again = new PlaytestProcess("--data", data.Path, "--now", "2027-01-04T11:00:00");
+        again.Do("wait 4");
+        Assert.Equal(21, (int)again.State()["record"]!["CurrentLevel"]!);
+    }
+
+    [Fact]
+    public void A_player_past_the_first_levels_whose_preferences_were_lost_plays_on_without_the_tutorial()
+    {
+        // The record says level 24; the preference store that marked the tutorial done is gone.
+        using var game = new PlaytestSession("--now", "2027-01-04T10:00:00");
+        game.Do("record CurrentLevel 24");
+        game.Do("record isShowDailyReward false");
+        Assert.Equal(26, (int)game.Do("play-to 26")["level"]!);
+    }
+
+    /// <summary>The records set aside in the folder: the save's name with a reason and a stamp after it.</summary>
+    private static string[] SetAside(string folder) => Directory.GetFiles(folder, Save + ".*", new EnumerationOptions { MatchType = MatchType.Simple });
+
+    public static TheoryData<string, string> Damages()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var file in new[] { Save, "prefs.json", "data/Sdk/Data.txt" })
+        {
+            foreach (var damage in new[] { "truncated", "garbage", "empty", "wrong JSON" })
+            {
+                data.Add(file, damage);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_game_whose_file_was_damaged_starts_and_keeps_a_damaged_save_aside(string file, string damage)
+    {
+        using var data = new TempFolder();
+        using (var first = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            first.Do("play-to 3");
+        }
+
+        var path = Path.Combine(data.Path, file);
+        Assert.True(File.Exists(path), $"{file} was not written");
+        var whole = File.ReadAllBytes(path);
+        byte[] damaged = damage switch
+        {
+            "truncated" => whole[..(whole.Length / 2)],
+            "garbage" => [.. Enumerable.Range(0, 300).Select(i => (byte)((i * 37) + 11))],
+            "empty" => [],
+            _ => Encoding.UTF8.GetBytes("""{"CurrentLevel": "three", "Coin": [1, 2""" + "}"),
+        };
+        File.WriteAllBytes(path, damaged);
+
+        using (var again = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T11:00:00"))
+        {
+            again.Do("wait 4");
+            var state = again.State();
+            Assert.Contains((string?)state["scene"], new[] { "Home", "Gameplay" });
+            again.Do("wait 1");
+        }
+
+        var aside = SetAside(data.Path);
+        if (file == Save)
+        {
+            Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(aside)));
+        }
+        else
+        {
+            Assert.Empty(aside);
+        }
+    }
+}
