@@ -1,6 +1,7 @@
 using RightOfWay.Data;
 using RightOfWay.Engine.Content;
 using RightOfWay.Gameplay;
+using RightOfWay.LevelMaker.Boards;
 using RightOfWay.LevelMaker.Checks;
 
 namespace RightOfWay.LevelMaker.Tests;

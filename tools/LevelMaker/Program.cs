@@ -1,4 +1,5 @@
 using RightOfWay.Engine.Content;
+using RightOfWay.LevelMaker.Boards;
 using RightOfWay.LevelMaker.Checks;
 using RightOfWay.LevelMaker.Make;
 

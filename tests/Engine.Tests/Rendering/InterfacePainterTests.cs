@@ -4,7 +4,7 @@ using RightOfWay.Engine.Rendering;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Ui;
 
-namespace RightOfWay.Engine.Tests.Rendering;
+namespace RightOfWay.Engine.Tests;
 
 public sealed class InterfacePainterTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RightOfWay.Engine.Rendering;
 
-namespace RightOfWay.Engine.Tests.Rendering;
+namespace RightOfWay.Engine.Tests;
 
 public sealed class NineSliceTests
 {

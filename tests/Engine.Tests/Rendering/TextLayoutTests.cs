@@ -2,7 +2,7 @@ using System.Numerics;
 using RightOfWay.Engine.Rendering;
 using RightOfWay.Engine.Ui;
 
-namespace RightOfWay.Engine.Tests.Rendering;
+namespace RightOfWay.Engine.Tests;
 
 public sealed class TextLayoutTests
 {

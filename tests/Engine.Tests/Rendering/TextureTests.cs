@@ -1,6 +1,6 @@
 using RightOfWay.Engine.Rendering;
 
-namespace RightOfWay.Engine.Tests.Rendering;
+namespace RightOfWay.Engine.Tests;
 
 public sealed class TextureTests
 {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using RightOfWay.LevelMaker.Boards;
 
 namespace RightOfWay.LevelMaker.Checks;
 

@@ -1,4 +1,5 @@
 using RightOfWay.Gameplay;
+using RightOfWay.LevelMaker.Boards;
 
 namespace RightOfWay.LevelMaker.Checks;
 

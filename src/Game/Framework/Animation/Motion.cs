@@ -6,7 +6,7 @@ using RightOfWay.Engine.Ui;
 namespace QorvaSDK;
 
 /// <summary>
-/// The transform that the idle animations move: an element of the interface moves by its anchored
+/// The transform moves that the animations and popups share: an element of the interface moves by its anchored
 /// position, anything else by its local position; both turn about z, in degrees.
 /// </summary>
 internal static class Motion

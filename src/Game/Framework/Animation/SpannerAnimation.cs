@@ -1,10 +1,9 @@
-using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Tweens;
 
 namespace QorvaSDK;
 
 /// <summary>Swings its element like a wrench: out by an angle and back, and after every other swing back a quick quarter turn.</summary>
-public sealed class SpannerAnimation : Component
+public sealed class SpannerAnimation() : SwingAnimation(angle: 0)
 {
     private const float QuickTurnSeconds = 0.1f;
 
@@ -15,33 +14,14 @@ public sealed class SpannerAnimation : Component
     public float angleDo = 45;
     public float angleUndo;
     public int countSpanner = 1;
-    public float duration = 1;
-    public Ease ease = Ease.Linear;
-    public float angle;
-    public int direction = 1;
-    public float rotationOrigin;
 
-    private Tween? _turn;
+    protected override void OnSwingEnabled() => QorvaLog.Info("Spanner origin: " + rotationOrigin);
 
-    protected override void OnEnable()
-    {
-        rotationOrigin = Motion.WorldZ(Node);
-        QorvaLog.Info("Spanner origin: " + rotationOrigin);
-        FetchSettings();
-        Rotate();
-    }
-
-    protected override void OnDisable()
-    {
-        _turn?.Kill(complete: true);
-        _turn = null;
-        countSpanner = 1;
-        Motion.SetWorldZ(Node, rotationOrigin);
-    }
+    protected override void OnSwingDisabled() => countSpanner = 1;
 
     private static float Positive(float degrees) => ((degrees % 360) + 360) % 360;
 
-    private void FetchSettings()
+    protected override void TakeSettings()
     {
         var z = Positive(Motion.WorldZ(Node));
         if (direction > 0)
@@ -58,21 +38,8 @@ public sealed class SpannerAnimation : Component
         }
     }
 
-    private void Rotate()
+    protected override void ChangeDirection()
     {
-        if (IsActiveAndEnabled)
-        {
-            _turn = Motion.TurnWorldZ(Node, angle, duration).SetEase(ease).OnComplete(ChangeDirection);
-        }
-    }
-
-    private void ChangeDirection()
-    {
-        if (!IsActiveAndEnabled)
-        {
-            return;
-        }
-
         var old = direction;
         direction = -old;
         if (old == -1)
@@ -80,17 +47,16 @@ public sealed class SpannerAnimation : Component
             countSpanner++;
             if (countSpanner % 2 == 0)
             {
-                var z = Positive(Motion.WorldZ(Node));
-                _turn = Motion.TurnWorldZ(Node, z + 90, QuickTurnSeconds).SetEase(ease).OnComplete(() =>
+                Turn(Positive(Motion.WorldZ(Node)) + 90, QuickTurnSeconds, then: () =>
                 {
-                    FetchSettings();
+                    TakeSettings();
                     Rotate();
                 });
                 return;
             }
         }
 
-        FetchSettings();
+        TakeSettings();
         Rotate();
     }
 }

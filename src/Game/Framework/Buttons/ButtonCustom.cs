@@ -152,7 +152,7 @@ public sealed class ButtonCustom : Component, IPointerDownHandler, IPointerUpHan
         {
             tween?.Kill();
             Node.LocalScale = scaleDefault;
-            tween = Tweens.To(Node, () => Node.LocalScale, s => Node.LocalScale = s, scaleDefault * 1.05f, 0.5f)
+            tween = Motion.ScaleTo(Node, scaleDefault * 1.05f, 0.5f)
                 .SetEase(Ease.OutQuint).SetLoops(-1, LoopType.Yoyo).SetDelay(timedelay).SetRealtime();
             return;
         }
@@ -186,7 +186,7 @@ public sealed class ButtonCustom : Component, IPointerDownHandler, IPointerUpHan
             }
 
             _pressTween?.Kill();
-            _pressTween = ScaleTo(grown, 0.01f).SetEase(Ease.OutQuint).SetRealtime();
+            _pressTween = Motion.ScaleTo(Node, grown, 0.01f).SetEase(Ease.OutQuint).SetRealtime();
             return;
         }
 
@@ -234,7 +234,7 @@ public sealed class ButtonCustom : Component, IPointerDownHandler, IPointerUpHan
         {
             // The pointer leaves every picture on release too, so a grow still on its way ends here.
             _pressTween?.Kill();
-            _pressTween = ScaleTo(scaleDefault, 0.1f).OnComplete(() =>
+            _pressTween = Motion.ScaleTo(Node, scaleDefault, 0.1f).OnComplete(() =>
             {
                 if (_canClickUIEffect)
                 {
@@ -264,9 +264,6 @@ public sealed class ButtonCustom : Component, IPointerDownHandler, IPointerUpHan
         StopIdle();
         SetSpr(0);
     }
-
-    private Tween ScaleTo(Vector3 end, float seconds) =>
-        Tweens.To(Node, () => Node.LocalScale, s => Node.LocalScale = s, end, seconds);
 
     private void StopIdle()
     {

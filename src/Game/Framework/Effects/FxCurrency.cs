@@ -68,8 +68,8 @@ public sealed partial class FxCurrency : Component
 
         var node = fx.Node;
         Tweens.Sequence(node)
-            .Append(Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, new Vector3(1.1f), 0.15f))
-            .Append(Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, Vector3.One, 0.15f))
+            .Append(Motion.ScaleTo(node, new Vector3(1.1f), 0.15f))
+            .Append(Motion.ScaleTo(node, Vector3.One, 0.15f))
             .OnComplete(() =>
             {
                 onFinish?.Invoke();
@@ -147,7 +147,7 @@ public sealed partial class FxCurrency : Component
             Tweens.To(icon, () => image.Alpha, a => image.Alpha = a, 1, BurstSeconds);
         }
 
-        _scaleTweener = Tweens.To(icon, () => icon.LocalScale, v => icon.LocalScale = v, new Vector3(s), BurstSeconds);
+        _scaleTweener = Motion.ScaleTo(icon, new Vector3(s), BurstSeconds);
         var random = Runtime.Current.Random;
         var scatter = rect.AnchoredPosition + new Vector2(random.Range(-BurstSpread, BurstSpread), random.Range(-BurstSpread, BurstSpread));
         _moveTweener = Tweens.To(icon, () => rect.AnchoredPosition, p => rect.AnchoredPosition = p, scatter, BurstSeconds)

@@ -48,7 +48,7 @@ public sealed partial class QorvaToast : Component
         var text = TxtContent.Node;
         text.LocalScale = Vector3.Zero;
         Render.AnchoredPosition = new Vector2(0, -125);
-        Tweens.To(text, () => text.LocalScale, s => text.LocalScale = s, Vector3.One, 0.3f)
+        Motion.ScaleTo(text, Vector3.One, 0.3f)
             .SetEase(Ease.OutBack)
             .OnComplete(() => StartRoutine(MonoHelper.DoSomeThing(2f, SlideAway)));
     }

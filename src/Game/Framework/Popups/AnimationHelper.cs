@@ -38,7 +38,7 @@ public static class AnimationHelper
         background?.SetActive(true);
         Tweens.Delay(Popup, 0.05f / speed, () =>
         {
-            ScaleTo(Popup, m, 1f / speed)
+            Motion.ScaleTo(Popup, new Vector3(m), 1f / speed)
                 .SetEase(Ease.OutBack)
                 .SetDelay(0.25f / speed)
                 .OnComplete(() =>
@@ -62,7 +62,7 @@ public static class AnimationHelper
     {
         var m = isFitMultiScreen ? multiply : 1f;
         QorvaGameStatics.IsAnimating = true;
-        ScaleTo(Popup, HalfScale * m, 0.3f / speed).SetEase(Ease.InBack);
+        Motion.ScaleTo(Popup, new Vector3(HalfScale * m), 0.3f / speed).SetEase(Ease.InBack);
         FadeTo(Popup, PopupCanvas, 0, 0.125f / speed)
             .SetDelay(0.175f / speed)
             .OnComplete(() =>
@@ -73,9 +73,6 @@ public static class AnimationHelper
                 completeCallback?.Invoke();
             });
     }
-
-    private static Tween ScaleTo(Node node, float scale, float seconds) =>
-        Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, new Vector3(scale), seconds);
 
     private static Tween FadeTo(Node target, CanvasGroup group, float alpha, float seconds) =>
         Tweens.To(target, () => group.Alpha, a => group.Alpha = a, alpha, seconds);

@@ -78,7 +78,7 @@ public abstract class QorvaPopups : Component
         {
             var item = items[i];
             item.LocalScale = Vector3.Zero;
-            _popIns.Add(Tweens.To(item, () => item.LocalScale, s => item.LocalScale = s, Vector3.One, PopInSeconds)
+            _popIns.Add(Motion.ScaleTo(item, Vector3.One, PopInSeconds)
                 .SetEase(Ease.OutBack)
                 .SetDelay(PopInDelay + (PopInStagger * i))
                 .SetRealtime());

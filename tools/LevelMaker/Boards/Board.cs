@@ -4,7 +4,7 @@ using RightOfWay.Data;
 using RightOfWay.Engine.Content;
 using RightOfWay.Gameplay;
 
-namespace RightOfWay.LevelMaker.Checks;
+namespace RightOfWay.LevelMaker.Boards;
 
 /// <summary>One level as shipped: its number, its board template and its level file.</summary>
 public sealed record Board(int Level, MapPrefabData Template, MapData Map)
