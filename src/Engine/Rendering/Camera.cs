@@ -48,7 +48,25 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 Projection(float aspect) => Perspective(FieldOfView, aspect, Near, Far);
+    /// <summary>
+    /// The narrowest picture, width over height, whose width the view keeps: in a taller picture the
+    /// vertical field widens so that nothing at the sides is cut off. 0 keeps the vertical field always.
+    /// </summary>
+    public float KeepWidthDownToAspect { get; set; }
+
+    public Matrix4x4 Projection(float aspect) => Perspective(FieldOfViewFor(aspect), aspect, Near, Far);
+
+    /// <summary>The vertical field of view in degrees that a picture of this width over height gets.</summary>
+    public float FieldOfViewFor(float aspect)
+    {
+        if (aspect <= 0 || aspect >= KeepWidthDownToAspect)
+        {
+            return FieldOfView;
+        }
+
+        var halfHeight = MathF.Tan(FieldOfView / 2 * MathF.PI / 180) * KeepWidthDownToAspect / aspect;
+        return 2 * MathF.Atan(halfHeight) * 180 / MathF.PI;
+    }
 
     /// <summary>The projection of a camera with a vertical field of view in degrees.</summary>
     public static Matrix4x4 Perspective(float fieldOfView, float aspect, float near, float far) =>

@@ -35,11 +35,12 @@ public sealed class InterfacePainter
         _screenFit = runtime.Fit;
         _fit = FitMatrix(_screenFit);
         var canvases = runtime.CanvasesInDrawOrder();
+        var picture = PictureClip(_screenFit);
         for (var i = 0; i < canvases.Count; i++)
         {
             if (canvases[i].IsActiveAndEnabled)
             {
-                Visit(canvases[i].Node, 1, null);
+                Visit(canvases[i].Node, 1, picture);
             }
         }
 
@@ -52,6 +53,21 @@ public sealed class InterfacePainter
     /// <summary>From canvas units (y up) to window pixels (y down): the same transform as <see cref="ScreenFit.ToPixel"/>.</summary>
     public static Matrix3x2 FitMatrix(ScreenFit fit) =>
         new(fit.Scale, 0, 0, -fit.Scale, fit.OffsetX, (fit.CanvasHeight * fit.Scale) + fit.OffsetY);
+
+    /// <summary>
+    /// In a window wider than the portrait picture, the picture itself: a shade or a picture made wider
+    /// than the canvas must not spill onto the bars beside it. Otherwise none.
+    /// </summary>
+    public static PixelRect? PictureClip(ScreenFit fit)
+    {
+        if (fit.OffsetX <= 0)
+        {
+            return null;
+        }
+
+        var (x, y, w, h) = fit.Viewport;
+        return new PixelRect(x, y, w, h);
+    }
 
     /// <summary>The window pixels that a mask lets through: its rectangle's bounds, within any mask above it.</summary>
     public static PixelRect ClipOf(UiRect rect, ScreenFit fit, PixelRect? outer)

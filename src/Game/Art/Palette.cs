@@ -29,6 +29,9 @@ public static class Palette
     /// <summary>The dim layer behind a popup.</summary>
     public static readonly Rgba Dim = Rgba.Hex("10142A").WithAlpha(0.62f);
 
+    /// <summary>The shade of a reveal that opens over another popup, dark enough that the buttons beneath do not read through.</summary>
+    public static readonly Rgba DeepDim = Rgba.Hex("10142A").WithAlpha(0.86f);
+
     public static (Rgba Top, Rgba Bottom, Rgba Lip) Of(Tone tone) => tone switch
     {
         Tone.Green => (Rgba.Hex("7BE04A"), Rgba.Hex("3DB82E"), Rgba.Hex("238A22")),

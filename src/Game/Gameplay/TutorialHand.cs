@@ -23,14 +23,15 @@ public sealed class TutorialHand : Component
 
     public UiRect Picture { get; set; } = null!;
 
-    /// <summary>Builds the hand: a point in the world and its picture on the effects canvas.</summary>
+    /// <summary>Builds the hand: a point in the world and its picture on the play screen's canvas.</summary>
     public static (Node Target, Label Text) Build()
     {
         var target = new Node("Tutorial Hand");
         target.SetParent(null);
         target.SetActive(false);
 
-        var canvas = SceneObjects.FindTagged(SceneCanvases.FX)!;
+        // Over the play screen but under the popups, so an open popup hides the hand and its words.
+        var canvas = SceneObjects.FindTagged(SceneCanvases.TopUI)!;
         var hand = canvas.AddChild(new Node("Hand"));
         var rect = hand.AddComponent<UiRect>(r =>
         {

@@ -27,4 +27,32 @@ public sealed class CameraTests
 
         Assert.Null(camera.PixelOf(eye.LocalPosition + new Vector3(0, -5, 0), fit));
     }
+
+    [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(540, 1200, true)]
+    [InlineData(360, 1000, true)]
+    [InlineData(540, 1200, false)]
+    public void A_taller_window_keeps_the_sides_of_the_view_only_when_asked(int width, int height, bool keepWidth)
+    {
+        var test = new TestRuntime();
+        test.Runtime.Resize(width, height);
+        var eye = test.Root("camera");
+        eye.LocalPosition = new Vector3(0, 0, 10);
+        var camera = eye.AddComponent<Camera>(c => c.KeepWidthDownToAspect = keepWidth ? 9f / 16 : 0);
+        var fit = test.Runtime.Fit;
+
+        // The point at the right edge of a 9:16 picture at this distance.
+        var edge = new Vector3(10 * MathF.Tan(20 * MathF.PI / 180) * 9 / 16, 0, 0);
+        var pixel = camera.PixelOf(edge, fit)!.Value;
+        var (x, _, w, _) = fit.Viewport;
+        if (keepWidth)
+        {
+            Assert.Equal(x + w, pixel.X, 0.5f);
+        }
+        else
+        {
+            Assert.True(pixel.X > x + w + 10, $"without the setting the edge point falls outside, at {pixel.X} of {x + w}");
+        }
+    }
 }

@@ -60,6 +60,24 @@ public sealed class InterfacePainterTests : IDisposable
     }
 
     [Fact]
+    public void In_a_wide_window_a_shade_wider_than_the_canvas_stays_inside_the_portrait_picture()
+    {
+        var shade = Rect(_canvas, "shade", new Vector2(540, 960), new Vector2(1440, 1920));
+        shade.AddComponent<Image>();
+        var masked = Rect(_canvas, "masked", new Vector2(540, 960), new Vector2(400, 400));
+        masked.AddComponent<RectMask>();
+        Rect(masked, "leaf", new Vector2(200, 200), new Vector2(50, 50)).AddComponent<Image>();
+
+        Assert.Null(new InterfacePainter().Paint(_t.Runtime).Commands[0].Clip);
+
+        // 1280 x 720 shows the canvas 405 pixels wide, from 437.5 to 842.5.
+        _t.Runtime.Resize(1280, 720);
+        var list = new InterfacePainter().Paint(_t.Runtime);
+        Assert.Equal(new PixelRect(437.5f, 0, 405, 720), list.Commands[0].Clip);
+        Assert.Equal(new PixelRect(565, 285, 150, 150), list.Commands[1].Clip);
+    }
+
+    [Fact]
     public void Groups_multiply_their_alpha_and_a_hidden_branch_draws_nothing()
     {
         var group = Rect(_canvas, "group", new Vector2(540, 960), new Vector2(200, 200));

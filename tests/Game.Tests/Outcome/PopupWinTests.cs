@@ -31,6 +31,7 @@ public sealed class PopupWinTests
 
         world.Seconds(2.5);
         Assert.Equal((50 + paid).ToString(System.Globalization.CultureInfo.InvariantCulture), world.CounterText);
+        Assert.Equal(world.CounterText, popup._txtCurrentPlayerCoin.Text);
         Assert.DoesNotContain(world.Events, e => e.StartsWith("ad_in_", StringComparison.Ordinal));
     }
 

@@ -138,10 +138,13 @@ public static partial class BoardArt
         }
     }
 
+    /// <summary>The picture, width over height, that a board is framed for.</summary>
+    public const float PoseAspect = 9f / 16;
+
     public static CameraPose PoseFor(float boardScale)
     {
         var fov = 40f;
-        var aspect = 9f / 16;
+        var aspect = PoseAspect;
         var halfAcross = MathF.Atan(MathF.Tan(fov / 2 * MathF.PI / 180) * aspect);
         var distance = ViewWidth * boardScale / 2 / MathF.Tan(halfAcross);
         var tilt = Tilt * MathF.PI / 180;
@@ -160,7 +163,13 @@ public static partial class BoardArt
         var pose = PoseFor(boardScale);
         camera.LocalPosition = pose.Position;
         camera.LocalRotation = pose.Rotation;
-        camera.AddComponent<Camera>(c => (c.FieldOfView, c.Near, c.Far, c.ClearColor) = (pose.FieldOfView, pose.Near, pose.Far, Season.Of(0).Ground));
+        camera.AddComponent<Camera>(c =>
+        {
+            (c.FieldOfView, c.Near, c.Far, c.ClearColor) = (pose.FieldOfView, pose.Near, pose.Far, Season.Of(0).Ground);
+
+            // A window taller than the board's own picture sees more road above and below, never less at the sides.
+            c.KeepWidthDownToAspect = PoseAspect;
+        });
 
         // Ground facing the sky comes out at its own colour; sides turned from the sun fall into shade.
         rig.AddChild(new Node("Sun")).AddComponent<DirectionalLight>(l => (l.Intensity, l.Ambient) = (0.72f, new Rgba(0.42f, 0.45f, 0.5f)));

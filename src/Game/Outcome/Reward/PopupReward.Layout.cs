@@ -25,7 +25,7 @@ public sealed partial class PopupReward
 
         var background = root.AddChild(new Node(BackgroundName));
         background.AddComponent<UiRect>().Stretch();
-        background.AddComponent<Image>(i => i.Color = Palette.Dim);
+        background.AddComponent<Image>(i => i.Color = Palette.DeepDim);
 
         var panel = root.AddChild(new Node(PanelName));
         panel.AddComponent<UiRect>().Stretch();

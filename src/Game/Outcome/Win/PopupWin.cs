@@ -64,9 +64,16 @@ public sealed partial class PopupWin : Popup<PopupWin>, IPopup
         var to = _imgCoin?.Rect.CanvasPosition ?? from;
         FxCurrency.Show(CurrencyType.Coin, new Vector3(from, 0), FlightCoins, new Vector3(to, 0), () =>
         {
-            Tweens.Float(Node, before, DataGameSave.data.Coin, CounterSeconds, v => CurrencyManager.Instance?.SetStringCoin((int)MathF.Round(v)));
+            Tweens.Float(Node, before, DataGameSave.data.Coin, CounterSeconds, v => WriteBalance((int)MathF.Round(v)));
             StartRoutine(MonoHelper.DoSomeThing(HandOnSeconds, () => GameplayManager.Instance?.FinishToHome()));
         });
+    }
+
+    // The popup's own balance counts up with the top bar's, which the popup's shade covers.
+    private void WriteBalance(int coins)
+    {
+        CurrencyManager.Instance?.SetStringCoin(coins);
+        _txtCurrentPlayerCoin?.Text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     private void WriteEarned(int coins) => _txtCoinEarned?.Text = Icon.Coin + "x" + coins.ToString(CultureInfo.InvariantCulture);

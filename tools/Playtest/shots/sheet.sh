@@ -1,0 +1,82 @@
+#!/usr/bin/env bash
+# Takes a screenshot of every scene and popup listed in scenes.txt, in each season and window size,
+# and puts each season and size on one contact sheet.
+#
+#   DISPLAY=:1 tools/Playtest/shots/sheet.sh OUT [-s "540x960 360x640"] [-S "0 1 2 3"] [-o PATTERN] [-j JOBS]
+#
+# Needs a display (Xvfb will do), a Release build of the playtest tool and ImageMagick's montage.
+# OUT/<season>-<size>/<scene>.png are the shots, OUT/<season>-<size>.png the sheets, OUT/failed.txt
+# the scenes whose script failed (the shot is still taken where the game got that far).
+set -euo pipefail
+
+here=$(cd "$(dirname "$0")" && pwd)
+repo=$(cd "$here/../../.." && pwd)
+tool="$repo/tools/Playtest/bin/Release/net10.0/linux-x64/Playtest.dll"
+sizes="540x960 360x640 540x1200 1280x720"
+seasons="0 1 2 3"
+only=""
+jobs=4
+now="2027-01-04T10:00:00"
+
+out=${1:?usage: sheet.sh OUT [-s SIZES] [-S SEASONS] [-o PATTERN] [-j JOBS]}
+shift
+while getopts "s:S:o:j:" flag; do
+    case $flag in
+        s) sizes=$OPTARG ;;
+        S) seasons=$OPTARG ;;
+        o) only=$OPTARG ;;
+        j) jobs=$OPTARG ;;
+        *) exit 2 ;;
+    esac
+done
+
+[ -n "${DISPLAY:-}" ] || { echo "sheet.sh: set DISPLAY (start Xvfb first)" >&2; exit 2; }
+[ -f "$tool" ] || { echo "sheet.sh: build first: dotnet build RightOfWay.slnx -c Release" >&2; exit 2; }
+mkdir -p "$out"
+out=$(cd "$out" && pwd)
+: > "$out/failed.txt"
+
+# The season follows the theme table; a table of one theme without level ranges holds every level in it.
+names=(Spring Summer Autumn Winter)
+for s in $seasons; do
+    mkdir -p "$out/content-$s/Config"
+    printf '[{"themeid": %d, "themename": "%s", "levels": ""}]\n' "$s" "${names[$s]}" > "$out/content-$s/Config/ThemeConfig.json"
+done
+
+# One line a shot: season, size, scene name, options, commands.
+list=$(mktemp)
+trap 'rm -f "$list"' EXIT
+grep -v '^\s*\(#\|$\)' "$here/scenes.txt" | while IFS='|' read -r name options commands; do
+    name=$(echo "$name" | xargs)
+    [ -z "$only" ] || [[ $name == $only ]] || continue
+    for s in $seasons; do
+        for size in $sizes; do
+            printf '%s\t%s\t%s\t%s\t%s\n' "$s" "$size" "$name" "$options" "$commands"
+        done
+    done
+done > "$list"
+
+shoot() {
+    local s=$1 size=$2 name=$3 options=$4 commands=$5
+    local dir="$out/$s-$size"
+    mkdir -p "$dir"
+    # shellcheck disable=SC2086  # the options are words
+    if ! { echo "record CurrentSeason $s"; echo "$commands" | tr ';' '\n'; echo "shot $dir/$name.png"; } \
+        | timeout 300 dotnet "$tool" --window "$size" --now "$now" --content "$out/content-$s" $options \
+            > "$dir/$name.log" 2> "$dir/$name.err"; then
+        echo "$s-$size/$name: $(grep -m1 '"ok":false' "$dir/$name.log" || echo 'no answer')" >> "$out/failed.txt"
+    fi
+}
+export -f shoot
+export out tool now
+
+tr '\n' '\0' < "$list" | xargs -0 -P "$jobs" -I{} bash -c 'IFS=$'"'"'\t'"'"' read -r a b c d e <<< "$1"; shoot "$a" "$b" "$c" "$d" "$e"' _ {}
+
+for s in $seasons; do
+    for size in $sizes; do
+        dir="$out/$s-$size"
+        [ -d "$dir" ] || continue
+        montage -label '%t' "$dir"/*.png -tile 8x -geometry '360x360>+6+6' -pointsize 14 "$out/$s-$size.png" 2>/dev/null || true
+    done
+done
+echo "$(grep -c . "$list") shots in $out; failed: $(grep -c . "$out/failed.txt" || true)"
