@@ -53,14 +53,17 @@ public sealed partial class GameDriver : IDisposable
         _lock = InstanceLock.TryAcquire(_dataFolder) ?? throw new InvalidOperationException($"The data folder {_dataFolder} is in use by another copy of the game.");
         var (w, h) = options.Window ?? (540, 960);
         _runtime.Resize(w, h);
+        var boot = new GameStartOptions(_dataFolder, ContentFiles.Shipped, options.ContentFolder);
         if (options.Window is not null)
         {
+            // As the game's own program does: the content is read while the window opens.
+            GameBoot.CheckContentAhead(boot);
             _window = new WindowSink(new Desktop.GameWindow(w, h, fitScreen: false) { Paced = false });
         }
 
         try
         {
-            GameBoot.Prepare(_runtime, new GameStartOptions(_dataFolder, ContentFiles.Shipped, options.ContentFolder));
+            GameBoot.Prepare(_runtime, boot);
         }
         catch
         {

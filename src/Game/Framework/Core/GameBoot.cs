@@ -17,12 +17,33 @@ public static class GameBoot
         LoadFirstScene(runtime);
     }
 
+    private static (GameStartOptions Options, Task Check)? _ahead;
+
+    /// <summary>
+    /// Starts reading the content files on a worker thread, so that the host can open its window meanwhile;
+    /// <see cref="Prepare"/> with the same options waits for it and throws what it found.
+    /// </summary>
+    public static void CheckContentAhead(GameStartOptions options)
+    {
+        ContentFiles.Configure(options.ContentFolder, options.ContentOverrides);
+        _ahead = (options, Task.Run(ContentCheck.Run));
+    }
+
     /// <summary>Folders, content, preference store, templates and scenes; nothing of the game runs yet.</summary>
     public static void Prepare(Runtime runtime, GameStartOptions options)
     {
         DataFolder.Set(options.DataFolder);
-        ContentFiles.Configure(options.ContentFolder, options.ContentOverrides);
-        ContentCheck.Run();
+        if (_ahead is { } ahead && ahead.Options == options)
+        {
+            _ahead = null;
+            ahead.Check.GetAwaiter().GetResult();
+        }
+        else
+        {
+            ContentFiles.Configure(options.ContentFolder, options.ContentOverrides);
+            ContentCheck.Run();
+        }
+
         Prefs.Open(DataFolder.File(Prefs.FileName));
         runtime.AddEndOfFrameHook(Prefs.Save);
         GameRegistry.RegisterAll(runtime);
