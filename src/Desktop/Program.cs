@@ -80,9 +80,9 @@ public static class Program
 
         using (instance)
         {
-            // The content files are read while the window opens; the start waits for them.
+            // The content files are read, and the rasteriser wakes, while the window opens.
             var start = new GameStartOptions(options.Data, ContentFiles.Shipped, options.Content);
-            GameBoot.CheckContentAhead(start);
+            GameBoot.PrepareAhead(start);
             GameWindow window;
             try
             {

@@ -56,8 +56,8 @@ public sealed partial class GameDriver : IDisposable
         var boot = new GameStartOptions(_dataFolder, ContentFiles.Shipped, options.ContentFolder);
         if (options.Window is not null)
         {
-            // As the game's own program does: the content is read while the window opens.
-            GameBoot.CheckContentAhead(boot);
+            // As the game's own program does: the content is read, and the rasteriser wakes, while the window opens.
+            GameBoot.PrepareAhead(boot);
             _window = new WindowSink(new Desktop.GameWindow(w, h, fitScreen: false) { Paced = false });
         }
 

@@ -1,4 +1,5 @@
 using RightOfWay.Engine.Content;
+using RightOfWay.Engine.Rendering;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Storage;
 
@@ -20,13 +21,15 @@ public static class GameBoot
     private static (GameStartOptions Options, Task Check)? _ahead;
 
     /// <summary>
-    /// Starts reading the content files on a worker thread, so that the host can open its window meanwhile;
-    /// <see cref="Prepare"/> with the same options waits for it and throws what it found.
+    /// Starts, on worker threads, what a start with a window can do before the window is open: reading the
+    /// content files, and waking the picture rasteriser. <see cref="Prepare"/> with the same options waits
+    /// for the content and throws what it found.
     /// </summary>
-    public static void CheckContentAhead(GameStartOptions options)
+    public static void PrepareAhead(GameStartOptions options)
     {
         ContentFiles.Configure(options.ContentFolder, options.ContentOverrides);
         _ahead = (options, Task.Run(ContentCheck.Run));
+        _ = Task.Run(SpriteRaster.WarmUp);
     }
 
     /// <summary>Folders, content, preference store, templates and scenes; nothing of the game runs yet.</summary>
