@@ -80,7 +80,7 @@ public sealed partial class GameDriver
 
     /// <summary>
     /// What the process holds now: managed memory after a full collection and what the collector has
-    /// committed for it, what was ever allocated and the collections so far, resident and peak resident size,
+    /// committed for it, what was ever allocated, the collections so far, the methods compiled and the threads, resident and peak resident size,
     /// the rasterised pictures and texts kept, the nodes alive and, with a window, the textures and meshes
     /// in the driver's memory and when the first frame was presented.
     /// </summary>
@@ -92,6 +92,8 @@ public sealed partial class GameDriver
             ["managedCommittedBytes"] = GC.GetGCMemoryInfo().TotalCommittedBytes,
             ["allocatedBytes"] = GC.GetTotalAllocatedBytes(),
             ["collections"] = new JArray(GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)),
+            ["jitMethods"] = System.Runtime.JitInfo.GetCompiledMethodCount(),
+            ["threads"] = Process.GetCurrentProcess().Threads.Count,
             ["residentBytes"] = ProcessMemory.Resident,
             ["peakResidentBytes"] = ProcessMemory.PeakResident,
             ["rasters"] = SpriteRaster.Cache.Count + TextRaster.Cache.Count,

@@ -186,6 +186,9 @@ public static class Measure
             Row.Growth($"{where}: resident size", Mb((long)at20["residentBytes"]!), Mb((long)at100["residentBytes"]!), "MB", 0.05),
             Row.Growth($"{where}: live nodes", (long)at20["nodes"]!, (long)at100["nodes"]!, "", 0),
         };
+        // Not bounded, but it explains resident growth beside flat managed memory: the runtime compiles
+        // code again, optimised, once it has run often, and compiles the paths a later level first takes.
+        rows.Add(Row.Growth($"{where}: compiled methods", (long)at20["jitMethods"]!, (long)at100["jitMethods"]!, "", double.PositiveInfinity));
         if (window)
         {
             rows.Add(Row.Growth($"{where}: textures", (long)at20["textures"]!, (long)at100["textures"]!, "", 0));
@@ -298,7 +301,12 @@ public static class Measure
         public static Row Growth(string name, double before, double after, string unit, double allowance)
         {
             var ratio = before == 0 ? (after == 0 ? 1 : double.PositiveInfinity) : after / before;
-            var bound = allowance == 0 ? "no growth" : $"no growth (+{allowance:P0} noise)";
+            var bound = allowance switch
+            {
+                0 => "no growth",
+                double.PositiveInfinity => "(none; for reading)",
+                _ => $"no growth (+{allowance:P0} noise)",
+            };
             return new Row($"{name} at 20 -> 100", after, before, unit, ratio, bound, ratio <= 1 + allowance);
         }
     }
