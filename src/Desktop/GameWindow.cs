@@ -125,6 +125,9 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>The textures and meshes the renderer holds in the graphics driver's memory now.</summary>
+    public (int Textures, int Meshes) Resident => _renderer.Resident;
+
     /// <summary>Hands the game what happened since the last frame: size, focus, minimising, and every pointer change.</summary>
     public void PollInput(Runtime runtime)
     {

@@ -80,6 +80,9 @@ public static class Program
 
         using (instance)
         {
+            // The content files are read, and the rasteriser wakes, while the window opens.
+            var start = new GameStartOptions(options.Data, ContentFiles.Shipped, options.Content);
+            GameBoot.PrepareAhead(start);
             GameWindow window;
             try
             {
@@ -92,12 +95,12 @@ public static class Program
 
             using (window)
             {
-                return Play(window, options);
+                return Play(window, start);
             }
         }
     }
 
-    private static int Play(GameWindow window, Options options)
+    private static int Play(GameWindow window, GameStartOptions start)
     {
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
@@ -119,7 +122,7 @@ public static class Program
             window.PollInput(runtime);
             try
             {
-                GameBoot.Start(runtime, new GameStartOptions(options.Data, ContentFiles.Shipped, options.Content));
+                GameBoot.Start(runtime, start);
             }
             catch (ContentError e)
             {

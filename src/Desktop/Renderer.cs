@@ -58,6 +58,9 @@ internal sealed unsafe class Renderer : IDisposable
         _quad = Raylib.GenMeshPlane(1, 1, 1, 1);
     }
 
+    /// <summary>The textures and meshes held in the graphics driver's memory now.</summary>
+    public (int Textures, int Meshes) Resident => (_textures.Count, _meshes.Count);
+
     /// <summary>Draws the runtime's scene into the back buffer; the caller presents it.</summary>
     public void Render(Runtime runtime, int screenWidth, int screenHeight, float pixelScale)
     {

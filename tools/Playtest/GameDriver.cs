@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using Newtonsoft.Json;
@@ -56,14 +55,17 @@ public sealed partial class GameDriver : IDisposable
         _lock = InstanceLock.TryAcquire(_dataFolder) ?? throw new InvalidOperationException($"The data folder {_dataFolder} is in use by another copy of the game.");
         var (w, h) = options.Window ?? (540, 960);
         _runtime.Resize(w, h);
+        var boot = new GameStartOptions(_dataFolder, ContentFiles.Shipped, options.ContentFolder);
         if (options.Window is not null)
         {
+            // As the game's own program does: the content is read, and the rasteriser wakes, while the window opens.
+            GameBoot.PrepareAhead(boot);
             _window = new WindowSink(new Desktop.GameWindow(w, h, fitScreen: false) { Paced = false });
         }
 
         try
         {
-            GameBoot.Prepare(_runtime, new GameStartOptions(_dataFolder, ContentFiles.Shipped, options.ContentFolder));
+            GameBoot.Prepare(_runtime, boot);
         }
         catch
         {
@@ -158,6 +160,7 @@ public sealed partial class GameDriver : IDisposable
         "focus" => Focus(rest),
         "shot" => Shot(rest),
         "bench" => Bench(rest),
+        "stats" => Stats(),
         "level" => Level(rest),
         "tap-car" => TapCar(rest),
         "solve" => Solve(),
@@ -290,94 +293,6 @@ public sealed partial class GameDriver : IDisposable
         return new JObject { ["file"] = Path.GetFullPath(path) };
     }
 
-    /// <summary>
-    /// Times frames of the game (a step and, with a window, its drawing) and what they allocate. With
-    /// <c>baseline</c> it then times as many frames of the same window drawing only one full-screen
-    /// texture, in turns with the game's, and answers the ratio of the two means.
-    /// </summary>
-    private JObject Bench(string rest)
-    {
-        var (count, option) = Split(rest);
-        var frames = (int)Seconds(count);
-        if (frames <= 0)
-        {
-            throw new ArgumentException("bench takes a number of frames.");
-        }
-
-        var baseline = option switch
-        {
-            "" => false,
-            "baseline" => true,
-            _ => throw new ArgumentException($"bench takes a number of frames and then nothing or baseline, not '{option}'."),
-        };
-        if (baseline && _window is null)
-        {
-            throw new InvalidOperationException("bench baseline needs --window.");
-        }
-
-        var dt = 1.0 / _options.Fps;
-        var times = new double[frames];
-        Action frame = () =>
-        {
-            _clock.Advance(TimeSpan.FromSeconds(dt));
-            _runtime.Step(dt);
-            _window?.Draw(_runtime);
-        };
-
-        // Only the frames themselves are counted: the times and the frame's delegate are made before. With a
-        // baseline, the two kinds of frame take turns in short runs, so a change in the machine's load
-        // while the bench runs falls on both alike.
-        var yardstick = baseline ? new double[frames] : [];
-        var run = baseline ? Math.Min(10, frames) : frames;
-        long allocated = 0;
-        for (var first = 0; first < frames; first += run)
-        {
-            var n = Math.Min(run, frames - first);
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            Time(times.AsSpan(first, n), frame);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            if (baseline)
-            {
-                Time(yardstick.AsSpan(first, n), _window!.DrawYardstick);
-            }
-        }
-
-        var mean = times.Average();
-        var reply = new JObject
-        {
-            ["frames"] = frames,
-            ["meanMs"] = Math.Round(mean, 4),
-            ["p99Ms"] = Math.Round(P99(times), 4),
-            ["bytesPerFrame"] = allocated / frames,
-        };
-        if (baseline)
-        {
-            var baselineMean = yardstick.Average();
-            reply["baselineMeanMs"] = Math.Round(baselineMean, 4);
-            reply["baselineP99Ms"] = Math.Round(P99(yardstick), 4);
-            reply["ratio"] = Math.Round(mean / baselineMean, 3);
-        }
-
-        return reply;
-    }
-
-    private static void Time(Span<double> times, Action frame)
-    {
-        for (var i = 0; i < times.Length; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-    }
-
-    private static double P99(double[] times)
-    {
-        var sorted = (double[])times.Clone();
-        Array.Sort(sorted);
-        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-    }
-
     /// <summary>Lets frames pass, drawing each when a window is open.</summary>
     internal void Frames(int count)
     {
@@ -417,6 +332,12 @@ public sealed partial class GameDriver : IDisposable
 /// <summary>Where frames are drawn when the real window is open.</summary>
 public interface IFrameSink : IDisposable
 {
+    /// <summary>When the first frame was presented, in <see cref="System.Diagnostics.Stopwatch"/> ticks, and the scene it showed.</summary>
+    (long At, string Scene)? FirstFrame { get; }
+
+    /// <summary>The textures and meshes held in the graphics driver's memory.</summary>
+    (int Textures, int Meshes) Resident { get; }
+
     void Draw(Runtime runtime);
 
     /// <summary>Draws a frame holding only one full-screen texture.</summary>
@@ -428,7 +349,15 @@ public interface IFrameSink : IDisposable
 /// <summary>The game's real window, drawn flat out: the manual clock, not the screen, sets the pace.</summary>
 internal sealed class WindowSink(Desktop.GameWindow window) : IFrameSink
 {
-    public void Draw(Runtime runtime) => window.Draw(runtime);
+    public (long At, string Scene)? FirstFrame { get; private set; }
+
+    public (int Textures, int Meshes) Resident => window.Resident;
+
+    public void Draw(Runtime runtime)
+    {
+        window.Draw(runtime);
+        FirstFrame ??= (System.Diagnostics.Stopwatch.GetTimestamp(), runtime.Scenes.Active);
+    }
 
     public void DrawYardstick() => window.DrawYardstick();
 

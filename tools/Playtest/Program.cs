@@ -1,6 +1,15 @@
 using RightOfWay.Playtest;
 
 // Plays the game from a script on standard input: one command a line, one JSON line back for each.
+// "measure" instead measures the game against a floor, and "floor" is that floor's own process.
+switch (args.FirstOrDefault())
+{
+    case "measure":
+        return Measure.Run(args[1..]);
+    case "floor":
+        return Floor.Run(args[1..]);
+}
+
 PlaytestOptions options;
 try
 {

@@ -31,6 +31,30 @@ public static class SpriteRaster
         return picture;
     }
 
+    /// <summary>
+    /// Wakes the rasteriser on the calling thread: the picture and SVG libraries, and the system's fonts that
+    /// an SVG text is matched against, which take far longer the first time than ever after. A host calls it
+    /// on a worker while its window opens; it keeps nothing.
+    /// </summary>
+    public static void WarmUp()
+    {
+        const string svg = """
+            <svg xmlns="http://www.w3.org/2000/svg" width="8" height="8" viewBox="0 0 8 8">
+              <rect x="1" y="1" width="6" height="6" rx="2" fill="#3A7BFF"/>
+              <text x="4" y="6" font-family="sans-serif" font-weight="bold" font-size="4">A</text>
+            </svg>
+            """;
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svg));
+        var reader = new SKSvg();
+        using var picture = reader.Load(stream);
+        using var bitmap = new SKBitmap(new SKImageInfo(8, 8, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        if (picture is not null)
+        {
+            canvas.DrawPicture(picture);
+        }
+    }
+
     /// <summary>The sprite's own size in its units (its view box); a missing one counts as square.</summary>
     public static Vector2 NaturalSize(string name)
     {

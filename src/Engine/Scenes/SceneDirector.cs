@@ -70,6 +70,11 @@ public sealed class SceneDirector(Runtime runtime)
             }
         }
 
+        // The scene just left is garbage now. A full, compacting collection here, where a scene change
+        // pauses anyway, hands its memory back to the system: left to itself the collector keeps what it
+        // once used, and a long game's resident size would creep up level after level.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
         Generation++;
         Active = load.Name;
         _builders[load.Name]();

@@ -38,23 +38,19 @@ internal static class ContentCheck
     /// <summary>Throws <see cref="ContentError"/> for the first file that is missing or does not read.</summary>
     public static void Run()
     {
-        foreach (var root in ContentFiles.Roots)
+        // Hundreds of level files are read at every start, so they are read side by side, and only as far as
+        // their syntax: no tree of them is built. The first bad file in the folders' order is the one named.
+        var files = ContentFiles.Roots
+            .Where(Directory.Exists)
+            .SelectMany(root => Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories).Select(file => (Root: root, File: file)))
+            .ToArray();
+        var problems = new Newtonsoft.Json.JsonReaderException?[files.Length];
+        Parallel.For(0, files.Length, i => problems[i] = SyntaxProblem(files[i].File));
+        for (var i = 0; i < files.Length; i++)
         {
-            if (!Directory.Exists(root))
+            if (problems[i] is { } e)
             {
-                continue;
-            }
-
-            foreach (var file in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories))
-            {
-                try
-                {
-                    JToken.Parse(File.ReadAllText(file));
-                }
-                catch (Newtonsoft.Json.JsonReaderException e)
-                {
-                    throw new ContentError($"Content file '{Path.GetRelativePath(root, file)}' is not valid JSON: {e.Message}", e);
-                }
+                throw new ContentError($"Content file '{Path.GetRelativePath(files[i].Root, files[i].File)}' is not valid JSON: {e.Message}", e);
             }
         }
 
@@ -71,6 +67,36 @@ internal static class ContentCheck
             {
                 throw new ContentError($"Content file '{path}' does not read as {shape.Name}: {e.Message}", e);
             }
+        }
+    }
+
+    /// <summary>Reads a file token by token as the game's reader does, and answers what stops it, if anything.</summary>
+    private static Newtonsoft.Json.JsonReaderException? SyntaxProblem(string file)
+    {
+        try
+        {
+            using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(File.ReadAllText(file)));
+            var tokens = 0;
+            var depth = 0;
+            while (reader.Read())
+            {
+                tokens++;
+                depth += reader.TokenType switch
+                {
+                    Newtonsoft.Json.JsonToken.StartObject or Newtonsoft.Json.JsonToken.StartArray => 1,
+                    Newtonsoft.Json.JsonToken.EndObject or Newtonsoft.Json.JsonToken.EndArray => -1,
+                    _ => 0,
+                };
+            }
+
+            // The reader stops quietly at the end of the text, so what it left open is a fault too.
+            return tokens == 0 || depth != 0 || reader.TokenType == Newtonsoft.Json.JsonToken.PropertyName
+                ? new Newtonsoft.Json.JsonReaderException($"Unexpected end of content, line {reader.LineNumber}, position {reader.LinePosition}.")
+                : null;
+        }
+        catch (Newtonsoft.Json.JsonReaderException e)
+        {
+            return e;
         }
     }
 }

@@ -1,4 +1,5 @@
 using RightOfWay.Engine.Content;
+using RightOfWay.Engine.Rendering;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Storage;
 
@@ -17,12 +18,35 @@ public static class GameBoot
         LoadFirstScene(runtime);
     }
 
+    private static (GameStartOptions Options, Task Check)? _ahead;
+
+    /// <summary>
+    /// Starts, on worker threads, what a start with a window can do before the window is open: reading the
+    /// content files, and waking the picture rasteriser. <see cref="Prepare"/> with the same options waits
+    /// for the content and throws what it found.
+    /// </summary>
+    public static void PrepareAhead(GameStartOptions options)
+    {
+        ContentFiles.Configure(options.ContentFolder, options.ContentOverrides);
+        _ahead = (options, Task.Run(ContentCheck.Run));
+        _ = Task.Run(SpriteRaster.WarmUp);
+    }
+
     /// <summary>Folders, content, preference store, templates and scenes; nothing of the game runs yet.</summary>
     public static void Prepare(Runtime runtime, GameStartOptions options)
     {
         DataFolder.Set(options.DataFolder);
-        ContentFiles.Configure(options.ContentFolder, options.ContentOverrides);
-        ContentCheck.Run();
+        if (_ahead is { } ahead && ahead.Options == options)
+        {
+            _ahead = null;
+            ahead.Check.GetAwaiter().GetResult();
+        }
+        else
+        {
+            ContentFiles.Configure(options.ContentFolder, options.ContentOverrides);
+            ContentCheck.Run();
+        }
+
         Prefs.Open(DataFolder.File(Prefs.FileName));
         runtime.AddEndOfFrameHook(Prefs.Save);
         GameRegistry.RegisterAll(runtime);

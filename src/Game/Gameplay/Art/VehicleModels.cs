@@ -32,7 +32,7 @@ internal static class VehicleModels
     private static readonly Rgba Dark = Rgba.Hex("2B2F45");
     private static readonly Rgba DarkGlass = Rgba.Hex("161A2C");
 
-    private static readonly Dictionary<(int Kind, Rgba Body, int Mark), Mesh> _meshes = [];
+    private static readonly MeshCache<(int Kind, Rgba Body, int Mark)> _meshes = new();
 
     /// <summary>Where a kind's roof mark lies: its middle, its height and its size.</summary>
     public static (Vector2 Centre, float Z, float Size) MarkPlace(int kind) => kind switch
@@ -71,11 +71,11 @@ internal static class VehicleModels
             body = Dark;
         }
 
-        if (_meshes.TryGetValue((kind, body, mark), out var mesh))
-        {
-            return mesh;
-        }
+        return _meshes.GetOrAdd((kind, body, mark), static key => Build(key.Kind, key.Body, key.Mark));
+    }
 
+    private static Mesh Build(int kind, Rgba body, int mark)
+    {
         var hidden = mark == QuestionMark;
         var b = new MeshBuilder { SeenFromAbove = true };
         switch (kind)
@@ -101,9 +101,7 @@ internal static class VehicleModels
             b.Merge(flat, Matrix4x4.CreateScale(size, size, 1) * Matrix4x4.CreateTranslation(centre.X, centre.Y, z));
         }
 
-        mesh = b.Build();
-        _meshes[(kind, body, mark)] = mesh;
-        return mesh;
+        return b.Build();
     }
 
     /// <summary>The mark number of an arrow: 0 straight, 1 and 2 a turn left and right, 3 and 4 a U-turn left and right.</summary>

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using Newtonsoft.Json.Linq;
+using RightOfWay.Engine.Rendering;
+using RightOfWay.Engine.Scenes;
+
+namespace RightOfWay.Playtest;
+
+public sealed partial class GameDriver
+{
+    /// <summary>
+    /// Times frames of the game (a step and, with a window, its drawing) and what they allocate. With
+    /// <c>baseline</c> it then times as many frames of the same window drawing only one full-screen
+    /// texture, in turns with the game's, and answers the ratio of the two means.
+    /// </summary>
+    private JObject Bench(string rest)
+    {
+        var (count, option) = Split(rest);
+        var frames = (int)Seconds(count);
+        if (frames <= 0)
+        {
+            throw new ArgumentException("bench takes a number of frames.");
+        }
+
+        var baseline = option switch
+        {
+            "" => false,
+            "baseline" => true,
+            _ => throw new ArgumentException($"bench takes a number of frames and then nothing or baseline, not '{option}'."),
+        };
+        if (baseline && _window is null)
+        {
+            throw new InvalidOperationException("bench baseline needs --window.");
+        }
+
+        var dt = 1.0 / _options.Fps;
+        var times = new double[frames];
+        Action frame = () =>
+        {
+            _clock.Advance(TimeSpan.FromSeconds(dt));
+            _runtime.Step(dt);
+            _window?.Draw(_runtime);
+        };
+
+        // Only the frames themselves are counted: the times and the frame's delegate are made before. With a
+        // baseline, the two kinds of frame take turns in short runs, so a change in the machine's load
+        // while the bench runs falls on both alike.
+        var yardstick = baseline ? new double[frames] : [];
+        var run = baseline ? Math.Min(10, frames) : frames;
+        long allocated = 0;
+        for (var first = 0; first < frames; first += run)
+        {
+            var n = Math.Min(run, frames - first);
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            Time(times.AsSpan(first, n), frame);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            if (baseline)
+            {
+                Time(yardstick.AsSpan(first, n), _window!.DrawYardstick);
+            }
+        }
+
+        var mean = times.Average();
+        var reply = new JObject
+        {
+            ["frames"] = frames,
+            ["meanMs"] = Math.Round(mean, 4),
+            ["p99Ms"] = Math.Round(P99(times), 4),
+            ["bytesPerFrame"] = allocated / frames,
+        };
+        if (baseline)
+        {
+            var baselineMean = yardstick.Average();
+            reply["baselineMeanMs"] = Math.Round(baselineMean, 4);
+            reply["baselineP99Ms"] = Math.Round(P99(yardstick), 4);
+            reply["ratio"] = Math.Round(mean / baselineMean, 3);
+        }
+
+        return reply;
+    }
+
+    /// <summary>
+    /// What the process holds now: managed memory after a full collection and what the collector has
+    /// committed for it, what was ever allocated, the collections so far, the methods compiled and the threads, resident and peak resident size,
+    /// the rasterised pictures and texts kept, the nodes alive and, with a window, the textures and meshes
+    /// in the driver's memory and when the first frame was presented.
+    /// </summary>
+    private JObject Stats()
+    {
+        var reply = new JObject
+        {
+            ["managedBytes"] = GC.GetTotalMemory(forceFullCollection: true),
+            ["managedCommittedBytes"] = GC.GetGCMemoryInfo().TotalCommittedBytes,
+            ["allocatedBytes"] = GC.GetTotalAllocatedBytes(),
+            ["collections"] = new JArray(GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)),
+            ["jitMethods"] = System.Runtime.JitInfo.GetCompiledMethodCount(),
+            ["threads"] = Process.GetCurrentProcess().Threads.Count,
+            ["residentBytes"] = ProcessMemory.Resident,
+            ["peakResidentBytes"] = ProcessMemory.PeakResident,
+            ["rasters"] = SpriteRaster.Cache.Count + TextRaster.Cache.Count,
+            ["nodes"] = CountNodes(_runtime.Roots),
+        };
+        if (_window is not null)
+        {
+            var (textures, meshes) = _window.Resident;
+            reply["textures"] = textures;
+            reply["meshes"] = meshes;
+            if (_window.FirstFrame is var (at, scene))
+            {
+                reply["firstFrameTicks"] = at;
+                reply["firstFrameScene"] = scene;
+            }
+        }
+
+        return reply;
+    }
+
+    private static int CountNodes(IEnumerable<Node> nodes) => nodes.Sum(n => 1 + CountNodes(n.Children));
+
+    private static void Time(Span<double> times, Action frame)
+    {
+        for (var i = 0; i < times.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+    }
+
+    internal static double P99(double[] times)
+    {
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+    }
+}
+
+/// <summary>The process's resident memory as the kernel counts it (Linux; elsewhere the runtime's own figures).</summary>
+public static class ProcessMemory
+{
+    public static long Resident => StatusField("VmRSS:") ?? Environment.WorkingSet;
+
+    public static long PeakResident => StatusField("VmHWM:") ?? Process.GetCurrentProcess().PeakWorkingSet64;
+
+    private static long? StatusField(string name)
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status))
+        {
+            return null;
+        }
+
+        foreach (var line in File.ReadLines(status))
+        {
+            if (line.StartsWith(name, StringComparison.Ordinal) &&
+                long.TryParse(line.AsSpan(name.Length).Trim().TrimEnd("kB").Trim(), out var kb))
+            {
+                return kb * 1024;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,441 @@
+using System.Diagnostics;
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+
+namespace RightOfWay.Playtest;
+
+/// <summary>
+/// <c>Playtest measure</c>: the game's speed and memory side by side with a floor, the same window drawing
+/// one full-screen texture, in one run of several processes of this tool. Prints one table a run (each
+/// measure, its figure, the floor's, the ratio, the bound, pass or fail), and with several runs the spread.
+/// Exits 1 when a bound is missed.
+/// </summary>
+public static class Measure
+{
+    /// <summary>The shipped board with the most vehicles (40, and a mud patch).</summary>
+    public const int FullestBoard = 8011;
+
+    private const string Now = "2027-01-04T10:00:00";
+    private const int StartPairs = 3;
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        MeasureOptions options;
+        try
+        {
+            options = MeasureOptions.Parse(args);
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException)
+        {
+            Console.Error.WriteLine($"playtest measure: {e.Message}");
+            return 2;
+        }
+
+        if (!Desktop.GameWindow.DisplayAvailable())
+        {
+            Console.Error.WriteLine("playtest measure: it needs a display for the window (set DISPLAY, for one to a virtual display: Xvfb :99 & DISPLAY=:99).");
+            return 2;
+        }
+
+        var runs = new List<IReadOnlyList<Row>>();
+        for (var run = 1; run <= options.Runs; run++)
+        {
+            var load = LoadAverage();
+            IReadOnlyList<Row> rows;
+            try
+            {
+                rows = Once(options);
+            }
+            catch (Exception e) when (e is InvalidOperationException or IOException)
+            {
+                Console.Error.WriteLine($"playtest measure: {e.Message}");
+                return 1;
+            }
+
+            Console.WriteLine();
+            Console.WriteLine($"Run {run} of {options.Runs}: {Environment.ProcessorCount} processors, load average {load} before and {LoadAverage()} after; window 540 x 960 on {Environment.GetEnvironmentVariable("DISPLAY")}.");
+            Print(rows);
+            runs.Add(rows);
+        }
+
+        if (runs.Count > 1)
+        {
+            PrintSpread(runs);
+        }
+
+        return runs.All(rows => rows.All(r => r.Pass)) ? 0 : 1;
+    }
+
+    /// <summary>One measurement of everything, each part in processes of its own.</summary>
+    private static List<Row> Once(MeasureOptions options)
+    {
+        var rows = new List<Row>();
+        rows.AddRange(Screens(options.Frames));
+        rows.AddRange(Windowless(options.Frames * 10));
+        rows.AddRange(Start());
+        rows.AddRange(Growth(options.GrowthWindow));
+        return rows;
+    }
+
+    /// <summary>
+    /// The home screen, the league board and the fullest board in the window, each frame timed in turns with
+    /// frames of the floor drawn by the same window; then the process's peak resident size against a floor process's.
+    /// </summary>
+    private static List<Row> Screens(int frames)
+    {
+        var rows = new List<Row>();
+        long peak;
+        using (var game = new Child("--window", "--now", Now))
+        {
+            game.Ask("record CurrentLevel 21");
+            game.Ask("record isShowDailyReward false");
+            game.Ask("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+            game.Ask("pref IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE true");
+            game.Ask("wait 5");
+            Expect(game, "Home", null);
+            rows.AddRange(Frames("home screen", game.Ask($"bench {frames} baseline")));
+            game.Ask("tap OnTrophyLeague");
+            game.Ask("wait 2");
+            Expect(game, "Home", "PopupTrophyLeague");
+            rows.AddRange(Frames("league board", game.Ask($"bench {frames} baseline")));
+            game.Ask($"level {FullestBoard}");
+            Expect(game, "Gameplay", null);
+            rows.AddRange(Frames($"fullest board ({FullestBoard})", game.Ask($"bench {frames} baseline")));
+            peak = (long)game.Ask("stats")["peakResidentBytes"]!;
+        }
+
+        using var floor = new Child("floor", frames.ToString(CultureInfo.InvariantCulture));
+        var floorPeak = (long)floor.Answer()["peakResidentBytes"]!;
+        rows.Add(Row.AgainstFloor("peak resident size", Mb(peak), Mb(floorPeak), "MB", 2));
+        return rows;
+    }
+
+    private static IEnumerable<Row> Frames(string screen, JObject bench)
+    {
+        var mean = (double)bench["meanMs"]!;
+        var p99 = (double)bench["p99Ms"]!;
+        yield return Row.AgainstFloor($"{screen}: frame", mean, (double)bench["baselineMeanMs"]!, "ms", 3);
+        yield return new Row($"{screen}: 99th percentile", p99, (double)bench["baselineP99Ms"]!, "ms", p99 / mean, "<= 2 x own mean", p99 <= 2 * mean);
+    }
+
+    /// <summary>The fullest board without a window, after a warm-up that lets the runtime compile its hot paths.</summary>
+    private static List<Row> Windowless(int frames)
+    {
+        using var game = new Child("--now", Now);
+        game.Ask($"level {FullestBoard}");
+        game.Ask("bench 600");
+        var bench = game.Ask($"bench {frames}");
+        var mean = (double)bench["meanMs"]!;
+        var bytes = (double)bench["bytesPerFrame"]!;
+        return
+        [
+            new Row("fullest board, no window: frame", mean, null, "ms", null, "<= 0.1 ms", mean <= 0.1),
+            new Row("fullest board, no window: allocated", bytes, null, "B", null, "< 256 B a frame", bytes < 256),
+        ];
+    }
+
+    /// <summary>
+    /// From the start of a process to its first presented frame: the game's splash against the floor's
+    /// texture, in turns, the median of each.
+    /// </summary>
+    private static List<Row> Start()
+    {
+        var game = new List<double>();
+        var floor = new List<double>();
+        for (var i = 0; i < StartPairs; i++)
+        {
+            using (var splash = new Child("--window", "--now", Now))
+            {
+                splash.Ask("wait 0.02");
+                var stats = splash.Ask("stats");
+                if ((string?)stats["firstFrameScene"] != "Loading")
+                {
+                    throw new InvalidOperationException($"The first frame showed {stats["firstFrameScene"]}, not the splash.");
+                }
+
+                game.Add(splash.Since((long)stats["firstFrameTicks"]!));
+            }
+
+            using var yardstick = new Child("floor", "1");
+            floor.Add(yardstick.Since((long)yardstick.Answer()["firstFrameTicks"]!));
+        }
+
+        return [Row.AgainstFloor("start to the splash's first frame", Median(game), Median(floor), "ms", 3)];
+    }
+
+    /// <summary>
+    /// Plays on from a new player to level 20 and on to level 100 by presses alone, in one process, and
+    /// compares what it holds at the two. The counts are taken once the screen has been still long
+    /// enough for every unused raster to be let go.
+    /// </summary>
+    private static List<Row> Growth(bool window)
+    {
+        // At 20 frames a second the game plays out the same; with a window it takes a third of the frames.
+        using var game = window ? new Child("--window", "--fps", "20", "--now", Now) : new Child("--now", Now);
+        var settle = window ? "wait 15" : "wait 1";
+        game.Ask("play-to 20");
+        game.Ask(settle);
+        var at20 = game.Ask("stats");
+        game.Ask("play-to 100");
+        game.Ask(settle);
+        var at100 = game.Ask("stats");
+        var where = window ? "levels 20 to 100, window" : "levels 20 to 100";
+        var rows = new List<Row>
+        {
+            Row.Growth($"{where}: managed memory", Mb((long)at20["managedBytes"]!), Mb((long)at100["managedBytes"]!), "MB", 0.05),
+            Row.Growth($"{where}: resident size", Mb((long)at20["residentBytes"]!), Mb((long)at100["residentBytes"]!), "MB", 0.05),
+            Row.Growth($"{where}: live nodes", (long)at20["nodes"]!, (long)at100["nodes"]!, "", 0),
+        };
+        // Not bounded, but it explains resident growth beside flat managed memory: the runtime compiles
+        // code again, optimised, once it has run often, and compiles the paths a later level first takes.
+        rows.Add(Row.Growth($"{where}: compiled methods", (long)at20["jitMethods"]!, (long)at100["jitMethods"]!, "", double.PositiveInfinity));
+        if (window)
+        {
+            rows.Add(Row.Growth($"{where}: textures", (long)at20["textures"]!, (long)at100["textures"]!, "", 0));
+            rows.Add(Row.Growth($"{where}: meshes", (long)at20["meshes"]!, (long)at100["meshes"]!, "", 0));
+            rows.Add(Row.Growth($"{where}: cached rasters", (long)at20["rasters"]!, (long)at100["rasters"]!, "", 0));
+        }
+
+        return rows;
+    }
+
+    private static void Expect(Child game, string scene, string? popup)
+    {
+        var state = game.Ask("state");
+        var popups = state["popups"]!.Values<string>().ToList();
+        var shown = popup is null ? popups.Count == 0 : popups.LastOrDefault() == popup;
+        if ((string?)state["scene"] != scene || !shown)
+        {
+            throw new InvalidOperationException($"Expected {scene} with {popup ?? "no popup"}, found {state["scene"]} with [{string.Join(", ", popups)}].");
+        }
+    }
+
+    private static void Print(IReadOnlyList<Row> rows)
+    {
+        var table = new List<string[]> { new[] { "measure", "figure", "floor", "ratio", "bound", "result" } };
+        table.AddRange(rows.Select(r => new[]
+        {
+            r.Name,
+            Figure(r.Figure, r.Unit),
+            r.Floor is { } f ? Figure(f, r.Unit) : "",
+            r.Ratio is { } q ? q.ToString("0.00", CultureInfo.InvariantCulture) : "",
+            r.Bound,
+            r.Pass ? "pass" : "FAIL",
+        }));
+        PrintTable(table);
+    }
+
+    private static void PrintSpread(IReadOnlyList<IReadOnlyList<Row>> runs)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"Spread over {runs.Count} runs (lowest to highest):");
+        var table = new List<string[]> { new[] { "measure", "figure", "floor", "ratio", "passed" } };
+        for (var i = 0; i < runs[0].Count; i++)
+        {
+            var same = runs.Select(r => r[i]).ToList();
+            var unit = same[0].Unit;
+            table.Add(
+            [
+                same[0].Name,
+                Range(same.Select(r => (double?)r.Figure), v => Figure(v, unit)),
+                Range(same.Select(r => r.Floor), v => Figure(v, unit)),
+                Range(same.Select(r => r.Ratio), v => v.ToString("0.00", CultureInfo.InvariantCulture)),
+                $"{same.Count(r => r.Pass)} of {same.Count}",
+            ]);
+        }
+
+        PrintTable(table);
+    }
+
+    private static string Range(IEnumerable<double?> values, Func<double, string> show)
+    {
+        var known = values.Where(v => v is not null).Select(v => v!.Value).ToList();
+        return known.Count == 0 ? "" : $"{show(known.Min())} - {show(known.Max())}";
+    }
+
+    private static void PrintTable(List<string[]> table)
+    {
+        var widths = Enumerable.Range(0, table[0].Length).Select(c => table.Max(row => row[c].Length)).ToArray();
+        foreach (var row in table)
+        {
+            Console.WriteLine(string.Join("  ", row.Select((cell, c) => c == 0 || c == row.Length - 1 ? cell.PadRight(widths[c]) : cell.PadLeft(widths[c]))).TrimEnd());
+        }
+    }
+
+    private static string Figure(double value, string unit)
+    {
+        var digits = unit switch
+        {
+            "ms" => value < 1 ? "0.000" : "0.0",
+            "MB" => "0.0",
+            _ => "0",
+        };
+        var text = value.ToString(digits, CultureInfo.InvariantCulture);
+        return unit.Length == 0 ? text : $"{text} {unit}";
+    }
+
+    private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    private static string LoadAverage()
+    {
+        const string path = "/proc/loadavg";
+        return File.Exists(path) ? string.Join(" ", File.ReadAllText(path).Split(' ').Take(3)) : "unknown";
+    }
+
+    /// <summary>One measure: its figure, the floor's where there is one, the ratio the bound is on, and the outcome.</summary>
+    private sealed record Row(string Name, double Figure, double? Floor, string Unit, double? Ratio, string Bound, bool Pass)
+    {
+        public static Row AgainstFloor(string name, double figure, double floor, string unit, double times)
+        {
+            var ratio = figure / floor;
+            return new Row(name, figure, floor, unit, ratio, $"<= {times} x floor", ratio <= times);
+        }
+
+        /// <summary>The figure at the later point against the earlier one: growth beyond <paramref name="allowance"/> (a share) fails.</summary>
+        public static Row Growth(string name, double before, double after, string unit, double allowance)
+        {
+            var ratio = before == 0 ? (after == 0 ? 1 : double.PositiveInfinity) : after / before;
+            var bound = allowance switch
+            {
+                0 => "no growth",
+                double.PositiveInfinity => "(none; for reading)",
+                _ => $"no growth (+{allowance:P0} noise)",
+            };
+            return new Row($"{name} at 20 -> 100", after, before, unit, ratio, bound, ratio <= 1 + allowance);
+        }
+    }
+
+    /// <summary>Another process of this tool, spoken to a command at a time.</summary>
+    private sealed class Child : IDisposable
+    {
+        private readonly Process _process;
+        private readonly Queue<string> _errors = new();
+
+        public Child(params string[] args)
+        {
+            var self = Environment.ProcessPath ?? throw new InvalidOperationException("The tool's own program is not known.");
+            var start = new ProcessStartInfo(self)
+            {
+                UseShellExecute = false,
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            {
+                start.ArgumentList.Add(typeof(Measure).Assembly.Location);
+            }
+
+            foreach (var a in args)
+            {
+                start.ArgumentList.Add(a);
+            }
+
+            StartedAt = Stopwatch.GetTimestamp();
+            _process = Process.Start(start) ?? throw new InvalidOperationException("The tool could not start itself.");
+            _process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is null)
+                {
+                    return;
+                }
+
+                lock (_errors)
+                {
+                    _errors.Enqueue(e.Data);
+                    if (_errors.Count > 5)
+                    {
+                        _errors.Dequeue();
+                    }
+                }
+            };
+            _process.BeginErrorReadLine();
+        }
+
+        /// <summary>When the process was started, in <see cref="Stopwatch"/> ticks: the same clock in every process.</summary>
+        public long StartedAt { get; }
+
+        /// <summary>Milliseconds from the start of the process to <paramref name="ticks"/>.</summary>
+        public double Since(long ticks) => (ticks - StartedAt) * 1000.0 / Stopwatch.Frequency;
+
+        /// <summary>Sends one command and answers its reply; a failed command throws.</summary>
+        public JObject Ask(string command)
+        {
+            _process.StandardInput.WriteLine(command);
+            _process.StandardInput.Flush();
+            var reply = Answer();
+            return (bool?)reply["ok"] == true ? reply : throw new InvalidOperationException($"'{command}' failed: {reply["error"]}");
+        }
+
+        /// <summary>The next line the process writes, as JSON.</summary>
+        public JObject Answer()
+        {
+            var line = _process.StandardOutput.ReadLine();
+            if (line is null)
+            {
+                _process.WaitForExit();
+                lock (_errors)
+                {
+                    throw new InvalidOperationException($"A measuring process ended with code {_process.ExitCode}: {string.Join(" / ", _errors)}");
+                }
+            }
+
+            return JObject.Parse(line);
+        }
+
+        public void Dispose()
+        {
+            try
+            {
+                _process.StandardInput.Close();
+                if (!_process.WaitForExit(TimeSpan.FromMinutes(1)))
+                {
+                    _process.Kill(entireProcessTree: true);
+                }
+            }
+            finally
+            {
+                _process.Dispose();
+            }
+        }
+    }
+}
+
+/// <summary>The options of <c>Playtest measure</c>.</summary>
+public sealed record MeasureOptions
+{
+    /// <summary>Frames timed for each screen with the window; ten times as many without one.</summary>
+    public int Frames { get; init; } = 600;
+
+    public int Runs { get; init; } = 1;
+
+    /// <summary>Plays the levels of the growth check in the window too (slow: many minutes).</summary>
+    public bool GrowthWindow { get; init; }
+
+    public static MeasureOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new MeasureOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            int Count() => i + 1 < args.Count && int.Parse(args[++i], CultureInfo.InvariantCulture) is var n && n > 0
+                ? n
+                : throw new ArgumentException($"{name} needs a number above 0.");
+            o = name switch
+            {
+                "--frames" => o with { Frames = Count() },
+                "--runs" => o with { Runs = Count() },
+                "--growth-window" => o with { GrowthWindow = true },
+                _ => throw new ArgumentException($"Unknown option '{args[i]}' (--frames N, --runs N, --growth-window)."),
+            };
+        }
+
+        return o;
+    }
+}
