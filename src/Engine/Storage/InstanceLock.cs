@@ -21,6 +21,8 @@ public sealed class InstanceLock : IDisposable
                 stream.Lock(0, 1);
             }
 
+            // No other copy writes here now: what a killed one was writing is of no use.
+            SafeFile.RemoveLeftovers(folder);
             return new InstanceLock(stream);
         }
         catch (IOException)

@@ -47,6 +47,30 @@ public static class SafeFile
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
+    /// <summary>
+    /// Deletes the temporary files that a copy of the game killed in the middle of a write left in
+    /// <paramref name="folder"/> and the folders below it. Only safe while holding the folder's lock.
+    /// </summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        var options = new EnumerationOptions { RecurseSubdirectories = true, MaxRecursionDepth = 2, AttributesToSkip = 0, IgnoreInaccessible = true };
+        foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp", options))
+        {
+            if (IsLeftover(Path.GetFileName(file)))
+            {
+                TryDelete(file);
+            }
+        }
+    }
+
+    /// <summary>Our temporary names: a dot, the target's name, the writer's process number, ".tmp".</summary>
+    private static bool IsLeftover(string name)
+    {
+        var stem = name[..^".tmp".Length];
+        var dot = stem.LastIndexOf('.');
+        return dot > 1 && dot < stem.Length - 1 && stem[(dot + 1)..].All(char.IsAsciiDigit);
+    }
+
     /// <summary>Moves an unreadable file aside under a new name, so that nothing overwrites it.</summary>
     public static string? SetAside(string path, string reason)
     {

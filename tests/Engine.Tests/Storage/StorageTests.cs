@@ -70,6 +70,23 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void Taking_the_folder_clears_what_a_killed_copy_was_writing_and_nothing_else()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, "data", "Sdk"));
+        string[] leftovers = [".qorvadatagamesave.4242.tmp", Path.Combine("data", "Sdk", ".Data.txt.77.tmp")];
+        string[] kept = ["notes.tmp", ".hidden.tmp", ".backup.v2.tmp", "qorvadatagamesave"];
+        foreach (var name in leftovers.Concat(kept))
+        {
+            File.WriteAllText(Path.Combine(_dir, name), "x");
+        }
+
+        using var held = InstanceLock.TryAcquire(_dir);
+
+        Assert.All(leftovers, name => Assert.False(File.Exists(Path.Combine(_dir, name)), name));
+        Assert.All(kept, name => Assert.True(File.Exists(Path.Combine(_dir, name)), name));
+    }
+
+    [Fact]
     public void A_capped_record_file_drops_its_oldest_lines_first_and_keeps_a_line_longer_than_the_cap()
     {
         var path = Path.Combine(_dir, "records.jsonl");
