@@ -78,7 +78,10 @@ for s in $seasons; do
     for size in $sizes; do
         dir="$out/$s-$size"
         [ -d "$dir" ] || continue
-        montage -label '%t' "$dir"/*.png -tile 8x -geometry '360x360>+6+6' -pointsize 14 "$out/$s-$size.png" 2>/dev/null || true
+        w=${size%x*}
+        h=${size#*x}
+        tile=$([ "$w" -lt "$h" ] && echo 270x480 || echo 480x270)
+        montage -label '%t' "$dir"/*.png -tile 8x -geometry "$tile+6+6" -pointsize 14 "$out/$s-$size.png" 2>/dev/null || true
     done
 done
 echo "$(grep -c . "$list") shots in $out; failed: $(grep -c . "$out/failed.txt" || true)"
