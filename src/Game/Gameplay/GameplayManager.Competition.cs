@@ -11,6 +11,7 @@ public sealed partial class GameplayManager
     /// <summary>The league's win popup while a league runs, else the plain one; then the race standings over it when the win counted for a race.</summary>
     private static void ShowWinPopups(bool racing)
     {
+        FxGameplayManager.Instance?.Confetti();
         if (DataGameSave.data.CurrentLevel >= GameRemoteConfigValues.trophy_unlock_level && DataGameSave.data.EndTimeLeague is not null)
         {
             if (GameConstant.PLAY_MODE_CHALLENGE_REWARD is { } reward)

@@ -2,8 +2,10 @@
 # Takes a screenshot of every scene and popup listed in scenes.txt, in each season and window size,
 # and puts each season and size on one contact sheet.
 #
-#   DISPLAY=:1 tools/Playtest/shots/sheet.sh OUT [-s "540x960 360x640"] [-S "0 1 2 3"] [-o PATTERN] [-j JOBS]
+#   DISPLAY=:1 tools/Playtest/shots/sheet.sh OUT [-s "540x960 360x640"] [-S "0 1 2 3"] [-o REGEX] [-j JOBS]
 #
+# -s the window sizes, -S the seasons (0 spring to 3 winter), -o only the scenes whose names match, -j
+# how many games run at once. PLAYTEST_DLL names another build of the playtest tool.
 # Needs a display (Xvfb will do), a Release build of the playtest tool and ImageMagick's montage.
 # OUT/<season>-<size>/<scene>.png are the shots, OUT/<season>-<size>.png the sheets, OUT/failed.txt
 # the scenes whose script failed (the shot is still taken where the game got that far).
@@ -11,14 +13,14 @@ set -euo pipefail
 
 here=$(cd "$(dirname "$0")" && pwd)
 repo=$(cd "$here/../../.." && pwd)
-tool="$repo/tools/Playtest/bin/Release/net10.0/linux-x64/Playtest.dll"
+tool=${PLAYTEST_DLL:-"$repo/tools/Playtest/bin/Release/net10.0/linux-x64/Playtest.dll"}
 sizes="540x960 360x640 540x1200 1280x720"
 seasons="0 1 2 3"
 only=""
 jobs=4
 now="2027-01-04T10:00:00"
 
-out=${1:?usage: sheet.sh OUT [-s SIZES] [-S SEASONS] [-o PATTERN] [-j JOBS]}
+out=${1:?usage: sheet.sh OUT [-s SIZES] [-S SEASONS] [-o REGEX] [-j JOBS]}
 shift
 while getopts "s:S:o:j:" flag; do
     case $flag in
@@ -48,7 +50,7 @@ list=$(mktemp)
 trap 'rm -f "$list"' EXIT
 grep -v '^\s*\(#\|$\)' "$here/scenes.txt" | while IFS='|' read -r name options commands; do
     name=$(echo "$name" | xargs)
-    [ -z "$only" ] || [[ $name == $only ]] || continue
+    [ -z "$only" ] || [[ $name =~ $only ]] || continue
     for s in $seasons; do
         for size in $sizes; do
             printf '%s\t%s\t%s\t%s\t%s\n' "$s" "$size" "$name" "$options" "$commands"
@@ -76,7 +78,10 @@ for s in $seasons; do
     for size in $sizes; do
         dir="$out/$s-$size"
         [ -d "$dir" ] || continue
-        montage -label '%t' "$dir"/*.png -tile 8x -geometry '360x360>+6+6' -pointsize 14 "$out/$s-$size.png" 2>/dev/null || true
+        w=${size%x*}
+        h=${size#*x}
+        tile=$([ "$w" -lt "$h" ] && echo 270x480 || echo 480x270)
+        montage -label '%t' "$dir"/*.png -tile 8x -geometry "$tile+6+6" -pointsize 14 "$out/$s-$size.png" 2>/dev/null || true
     done
 done
 echo "$(grep -c . "$list") shots in $out; failed: $(grep -c . "$out/failed.txt" || true)"

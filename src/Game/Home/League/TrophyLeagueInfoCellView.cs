@@ -93,8 +93,9 @@ public sealed class TrophyLeagueInfoCellView : Component
         row.SetParent(cell);
         var left = new Vector2(0, 0.5f);
 
-        placeGroup = Space(100, 90).Place(row, left, new Vector2(62, 4));
-        var place = Caption("1", 48, 100, 80, TextAlign.Center).Place(placeGroup, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        // Narrower than the slot, so that a place of three figures shrinks clear of the row's rim.
+        placeGroup = Space(100, 90).Place(row, left, new Vector2(68, 4));
+        var place = Caption("1", 48, 72, 80, TextAlign.Center).Place(placeGroup, new Vector2(0.5f, 0.5f), Vector2.Zero);
         var up = Picture("icon_up", 44).Place(row, left, new Vector2(18, 30));
         var name = Body("", 40, 240, 60, TextAlign.Left).Place(row, left, new Vector2(118, 4), new Vector2(0, 0.5f));
 

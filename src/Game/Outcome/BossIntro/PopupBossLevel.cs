@@ -51,6 +51,13 @@ public sealed partial class PopupBossLevel : Popup<PopupBossLevel>, IPopup
         var state = free ? 0 : 1;
         _txtButton?.Text = free ? "PLAY" : "PLAY " + Icon.Ads;
         _skipRoot?.SetActive(!free);
+
+        // The card closes up round what is shown, so a free boss leaves no empty space under its button.
+        if (Root is not null)
+        {
+            Kit.RefitDialog(Root.Node);
+        }
+
         if (_btnLoadingAds is { } marker)
         {
             marker.Enabled = !free;
