@@ -2,7 +2,6 @@ using System.Numerics;
 using QorvaSDK;
 using RightOfWay.Engine.Rendering;
 using RightOfWay.Engine.Scenes;
-using RightOfWay.Engine.Tweens;
 using RightOfWay.Engine.Ui;
 
 namespace RightOfWay.Gameplay;
@@ -16,12 +15,13 @@ public sealed class TutorialHand : Component
     /// <summary>How far below the vehicle the fingertip rests, in canvas units.</summary>
     private static readonly Vector2 Offset = new(40, -90);
 
-    private Tween? _tap;
-
     /// <summary>The point of the world the hand points at; the play controller moves it and switches it on and off.</summary>
     public Node Target { get; set; } = null!;
 
-    public UiRect Picture { get; set; } = null!;
+    /// <summary>The tapping hand that this follows the vehicle with.</summary>
+    public HandTutorial Hand { get; set; } = null!;
+
+    private UiRect Picture => Hand.Node.GetComponent<UiRect>()!;
 
     /// <summary>Builds the hand: a point in the world and its picture on the play screen's canvas.</summary>
     public static (Node Target, Label Text) Build()
@@ -32,24 +32,14 @@ public sealed class TutorialHand : Component
 
         // Over the play screen but under the popups, so an open popup hides the hand and its words.
         var canvas = SceneObjects.FindTagged(SceneCanvases.TopUI)!;
-        var hand = canvas.AddChild(new Node("Hand"));
-        var rect = hand.AddComponent<UiRect>(r =>
-        {
-            r.AnchorMin = r.AnchorMax = Vector2.Zero;
-            r.Pivot = new Vector2(0.3f, 1f);
-            r.SizeDelta = new Vector2(170, 204);
-        });
-        hand.AddComponent<Image>(i =>
-        {
-            i.Sprite = "tutorial_hand";
-            i.RaycastTarget = false;
-            i.PreserveAspect = true;
-        });
-        hand.AddComponent<TutorialHand>(h =>
+        var hand = HandTutorial.Build(canvas);
+        hand.Node.AddComponent<TutorialHand>(h =>
         {
             h.Target = target;
-            h.Picture = rect;
+            h.Hand = hand;
         });
+        // The follower below moves it onto the vehicle every frame and hides it while there is none.
+        hand.PointAt(Vector2.Zero, mirrored: false);
 
         var text = canvas.AddChild(new Node("Tutorial Text"));
         text.AddComponent<UiRect>(r =>
@@ -66,10 +56,6 @@ public sealed class TutorialHand : Component
         return (target, label);
     }
 
-    protected override void OnStart() =>
-        _tap = Tweens.To(Node, () => Node.LocalScale, s => Node.LocalScale = s, new Vector3(0.86f, 0.86f, 1), 0.45f)
-            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-
     protected override void OnLateUpdate()
     {
         var at = Target is { IsDestroyed: false, ActiveSelf: true } ? BoardEffects.ToCanvas(Target.WorldPosition) : null;
@@ -82,6 +68,4 @@ public sealed class TutorialHand : Component
         Picture.CanvasPosition = spot + Offset;
         Picture.Node.GetComponent<Image>()!.Alpha = 1;
     }
-
-    protected override void OnDestroy() => _tap?.Kill();
 }

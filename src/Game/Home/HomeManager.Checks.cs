@@ -188,5 +188,5 @@ public sealed partial class HomeManager
     private static Vector2 Canvas(Node node) => node.GetComponent<UiRect>()!.CanvasPosition;
 
     private static Tween ScaleTo(Node node, float scale, float seconds, Ease ease) =>
-        Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, new Vector3(scale), seconds).SetEase(ease);
+        Motion.ScaleTo(node, new Vector3(scale), seconds).SetEase(ease);
 }

@@ -51,4 +51,14 @@ public sealed class DataTest
 
     /// <summary>The shipped asset, read on first use and kept.</summary>
     public static DataTest Instance => _instance ??= ContentJson.Load<DataTest>(SETTING_RESOURCES_PATH);
+
+    /// <summary>
+    /// The badge of a standing <paramref name="place"/>, counted from 1: the first three pictures are the
+    /// first three places and the last picture serves every lower place. Null when there are no badges.
+    /// </summary>
+    public string? RankSprite(int place)
+    {
+        var last = listSpriteRankInGame.Count - 1;
+        return last < 0 ? null : listSpriteRankInGame[Math.Clamp(place <= 3 ? place - 1 : last, 0, last)];
+    }
 }

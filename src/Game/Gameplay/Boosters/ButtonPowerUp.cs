@@ -134,7 +134,7 @@ public sealed class ButtonPowerUp : Component
         ring.SetActive(true);
         ring.LocalScale = new Vector3(0.85f);
         _ring?.Kill();
-        _ring = Tweens.To(ring, () => ring.LocalScale, s => ring.LocalScale = s, new Vector3(1.1f), RingPulseSeconds)
+        _ring = Motion.ScaleTo(ring, new Vector3(1.1f), RingPulseSeconds)
             .SetEase(Ease.InOutSine)
             .SetLoops(-1, LoopType.Yoyo)
             .SetRealtime();

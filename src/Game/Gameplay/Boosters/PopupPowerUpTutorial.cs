@@ -78,7 +78,7 @@ public sealed class PopupPowerUpTutorial : Component
             panel.AnchoredY = HiddenY;
             panel.Node.LocalScale = Vector3.Zero;
             _slide.Add(Tweens.To(panel.Node, () => panel.AnchoredY, y => panel.AnchoredY = y, ShownY, SlideSeconds).SetEase(Ease.OutBack));
-            _slide.Add(Tweens.To(panel.Node, () => panel.Node.LocalScale, s => panel.Node.LocalScale = s, Vector3.One, SlideSeconds).SetEase(Ease.OutBack));
+            _slide.Add(Motion.ScaleTo(panel.Node, Vector3.One, SlideSeconds).SetEase(Ease.OutBack));
         }
 
         _txtTitle?.Text = title;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using QorvaSDK;
 using RightOfWay.Data;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Tweens;
@@ -65,7 +66,7 @@ public sealed class ChallengeScroller : Component, IRecyclingListSource
             }
 
             row.LocalScale = Vector3.Zero;
-            Tweens.To(row, () => row.LocalScale, s => row.LocalScale = s, Vector3.One, GrowSeconds).SetEase(Ease.OutBack).SetDelay(k++ * RowStagger);
+            Motion.ScaleTo(row, Vector3.One, GrowSeconds).SetEase(Ease.OutBack).SetDelay(k++ * RowStagger);
         }
     }
 

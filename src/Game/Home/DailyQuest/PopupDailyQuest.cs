@@ -164,8 +164,8 @@ public sealed partial class PopupDailyQuest : Popup<PopupDailyQuest>, IPopup
             {
                 var node = chest.Node;
                 seqs[i] = Tweens.Sequence(node)
-                    .Append(Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, new Vector3(1.2f), 0.2f))
-                    .Append(Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, new Vector3(0.8f), 0.2f))
+                    .Append(Motion.ScaleTo(node, new Vector3(1.2f), 0.2f))
+                    .Append(Motion.ScaleTo(node, new Vector3(0.8f), 0.2f))
                     .SetLoops(-1);
             }
         }
@@ -239,7 +239,7 @@ public sealed partial class PopupDailyQuest : Popup<PopupDailyQuest>, IPopup
         for (var k = 0; k < rows.Count; k++)
         {
             var node = rows[k].Node;
-            Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, Vector3.One, 0.3f).SetEase(Ease.OutBack).SetDelay(k * 0.1f);
+            Motion.ScaleTo(node, Vector3.One, 0.3f).SetEase(Ease.OutBack).SetDelay(k * 0.1f);
         }
     }
 

@@ -113,7 +113,7 @@ public sealed class DailyRewardCell : Component
     {
         StopIdle();
         var node = _imgReward.Node;
-        _idle = Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, new Vector3(1.12f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        _idle = Motion.ScaleTo(node, new Vector3(1.12f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         PlayShine();
     }
 

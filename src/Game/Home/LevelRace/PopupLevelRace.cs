@@ -54,7 +54,7 @@ public sealed partial class PopupLevelRace : Popup<PopupLevelRace>, IPopup
         if (!byAd && _tutorialHand is { } hand)
         {
             hand.LocalScale = Vector3.One;
-            _handTap = Tweens.To(hand, () => hand.LocalScale, v => hand.LocalScale = v, new Vector3(0.86f, 0.86f, 1), HandTapSeconds)
+            _handTap = Motion.ScaleTo(hand, new Vector3(0.86f, 0.86f, 1), HandTapSeconds)
                 .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
 

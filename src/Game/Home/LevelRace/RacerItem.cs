@@ -54,8 +54,7 @@ public sealed class RacerItem : Component
 
         _imgBg?.Sprite = Face(isMe ? Tone.Gold : Tone.Cream);
         _txtRank?.Text = (rank + 1).ToString(CultureInfo.InvariantCulture);
-        var badges = DataTest.Instance.listSpriteRankInGame;
-        _imgRank?.Sprite = badges.Count == 0 ? null : badges[Math.Min(rank < 3 ? rank : badges.Count - 1, badges.Count - 1)];
+        _imgRank?.Sprite = DataTest.Instance.RankSprite(rank + 1);
 
         // Below the prizes the row greys once the race is decided.
         var grey = rank >= 3 && DataGameSave.IsCompleteLevelRace ? 1 : 0;

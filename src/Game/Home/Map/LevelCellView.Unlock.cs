@@ -94,7 +94,7 @@ public sealed partial class LevelCellView
             _imgModeUnlock.Node.SetActive(false);
             var at = _imgModeUnlock.Rect.CanvasPosition;
             home.OnAnimationUnlockMode(new Vector3(at, 0), mode, () =>
-                Tweens.To(_reward, () => _reward.LocalScale, s => _reward.LocalScale = s, Vector3.Zero, 0.3f).SetEase(Ease.InBack));
+                Motion.ScaleTo(_reward, Vector3.Zero, 0.3f).SetEase(Ease.InBack));
         }));
     }
 

@@ -42,7 +42,7 @@ public sealed class HandTutorial : Component
         var x = mirrored ? -1f : 1f;
         Node.LocalScale = new Vector3(x, 1, 1);
         _tap?.Kill();
-        _tap = Tweens.To(Node, () => Node.LocalScale, s => Node.LocalScale = s, new Vector3(0.86f * x, 0.86f, 1), 0.45f)
+        _tap = Motion.ScaleTo(Node, new Vector3(0.86f * x, 0.86f, 1), 0.45f)
             .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 

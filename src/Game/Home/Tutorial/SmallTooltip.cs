@@ -86,5 +86,5 @@ public sealed class SmallTooltip : Component
     }
 
     private static Tween Scale(Node node, float scale, Ease ease) =>
-        Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, new Vector3(scale), PopSeconds).SetEase(ease);
+        Motion.ScaleTo(node, new Vector3(scale), PopSeconds).SetEase(ease);
 }

@@ -41,8 +41,8 @@ public sealed class ModeUnlockIcon : Component
         squash.OnComplete(() =>
         {
             Tweens.Sequence(node)
-                .Append(Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, new Vector3(2.2f), 0.2f).SetEase(Ease.OutBack))
-                .Append(Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, Vector3.Zero, 0.8f).SetEase(Ease.InQuart));
+                .Append(Motion.ScaleTo(node, new Vector3(2.2f), 0.2f).SetEase(Ease.OutBack))
+                .Append(Motion.ScaleTo(node, Vector3.Zero, 0.8f).SetEase(Ease.InQuart));
             Jump(node, new Vector2(jumpPosition.X, jumpPosition.Y), jumpPower * JumpUnit, numJump, duration).OnComplete(onComplete);
         });
     }

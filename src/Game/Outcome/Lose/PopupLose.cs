@@ -233,7 +233,7 @@ public sealed partial class PopupLose : Popup<PopupLose>, IPopup
     private static void Play(RightOfWay.Engine.Audio.AudioClip? clip) => Sounds.Instance?.PlaySound(clip, 0.5f);
 
     private static Tween ScaleTo(Node node, float scale, Ease ease) =>
-        Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, new Vector3(scale), GroupSeconds).SetEase(ease).SetRealtime();
+        Motion.ScaleTo(node, new Vector3(scale), GroupSeconds).SetEase(ease).SetRealtime();
 
     private void KillRunning()
     {

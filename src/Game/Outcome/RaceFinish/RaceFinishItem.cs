@@ -29,8 +29,7 @@ public sealed class RaceFinishItem : Component
         _processValueTxt?.Text = RacerItem.Points(data.score);
         _nameTxt?.Text = data.UserName ?? "";
         _fillProgress?.LocalScale = new Vector3(data.score / (float)GameConstant.MAX_RACE_POINT, 1, 1);
-        var badges = DataTest.Instance.listSpriteRankInGame;
-        _bgRank?.Sprite = badges.Count == 0 ? null : badges[Math.Min(place <= 3 ? place - 1 : 3, badges.Count - 1)];
+        _bgRank?.Sprite = DataTest.Instance.RankSprite(place);
         _bg?.Sprite = Face(isMe ? Tone.Gold : Tone.Cream);
     }
 

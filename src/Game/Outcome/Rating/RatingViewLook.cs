@@ -29,6 +29,6 @@ internal static class RatingViewLook
         }
 
         screen.LocalScale = new Vector3(0.5f);
-        Tweens.To(screen, () => screen.LocalScale, s => screen.LocalScale = s, Vector3.One, PopSeconds).SetEase(Ease.OutBack);
+        Motion.ScaleTo(screen, Vector3.One, PopSeconds).SetEase(Ease.OutBack);
     }
 }

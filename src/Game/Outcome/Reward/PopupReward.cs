@@ -278,8 +278,8 @@ public sealed partial class PopupReward : Component
         _btnClaim?.SetActive(false);
         var box = _giftObject ?? Node;
         Tweens.Sequence(box)
-            .Append(Tweens.To(box, () => box.LocalScale, s => box.LocalScale = s, new Vector3(0.8f), 0.5f).SetEase(Ease.InSine))
-            .Append(Tweens.To(box, () => box.LocalScale, s => box.LocalScale = s, new Vector3(2f), 0.25f).SetEase(Ease.OutSine))
+            .Append(Motion.ScaleTo(box, new Vector3(0.8f), 0.5f).SetEase(Ease.InSine))
+            .Append(Motion.ScaleTo(box, new Vector3(2f), 0.25f).SetEase(Ease.OutSine))
             .OnComplete(() =>
             {
                 Sounds.Instance?.PlaySound(Sounds.Instance.Sfx_Open_Gift);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using QorvaSDK;
 using RightOfWay.Data;
 using RightOfWay.Engine;
 using RightOfWay.Engine.Scenes;
@@ -44,7 +45,7 @@ public sealed class RewardCell : Component
         }
 
         var node = text.Node;
-        Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, new Vector3(1.2f), PulseSeconds).SetEase(Ease.Linear);
+        Motion.ScaleTo(node, new Vector3(1.2f), PulseSeconds).SetEase(Ease.Linear);
         Tweens.Float(node, _oldValue, _oldValue + newValue, CountSeconds, v =>
             {
                 text.Color = CountColour;
@@ -54,7 +55,7 @@ public sealed class RewardCell : Component
             .OnComplete(() =>
             {
                 text.Color = Rgba.White;
-                Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, Vector3.One, PulseSeconds).SetEase(Ease.Linear);
+                Motion.ScaleTo(node, Vector3.One, PulseSeconds).SetEase(Ease.Linear);
                 onComplete?.Invoke();
             });
     }

@@ -64,5 +64,5 @@ public sealed partial class PopupTooltip : Component
     }
 
     private static Tween Scale(Node node, float scale, Ease ease) =>
-        Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, new Vector3(scale), ScaleSeconds).SetEase(ease);
+        Motion.ScaleTo(node, new Vector3(scale), ScaleSeconds).SetEase(ease);
 }

@@ -68,14 +68,14 @@ public sealed class LeaderboardScroller : Component, IRecyclingListSource
         var me = _cellViewMe.Node;
         me.SetActive(true);
         Tweens.Sequence(Node)
-            .Append(Tweens.To(me, () => me.LocalScale, s => me.LocalScale = s, new Vector3(1.5f, 1.5f, 1), GrowSeconds).OnComplete(() =>
+            .Append(Motion.ScaleTo(me, new Vector3(1.5f, 1.5f, 1), GrowSeconds).OnComplete(() =>
             {
                 Sounds.Instance?.PlaySound(Sounds.Instance.Sfx_Leaderboard_Roll);
                 _isShowMe = false;
                 FitCellMe(ScrollSeconds);
             }))
             .Append(ScrollTo(Target(), ScrollSeconds))
-            .Append(Tweens.To(me, () => me.LocalScale, s => me.LocalScale = s, Vector3.One, GrowSeconds))
+            .Append(Motion.ScaleTo(me, Vector3.One, GrowSeconds))
             .AppendCallback(() =>
             {
                 ReloadData();

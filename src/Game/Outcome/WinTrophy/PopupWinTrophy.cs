@@ -178,7 +178,7 @@ public sealed partial class PopupWinTrophy : Popup<PopupWinTrophy>, IPopup
         if (_trophyX2CountDownRoot is { } countdown)
         {
             countdown.LocalScale = Vector3.Zero;
-            Tweens.To(countdown, () => countdown.LocalScale, v => countdown.LocalScale = v, Vector3.One, 0.3f).SetEase(Ease.OutBack);
+            Motion.ScaleTo(countdown, Vector3.One, 0.3f).SetEase(Ease.OutBack);
         }
     });
 

@@ -20,6 +20,6 @@ public sealed class AnimText : Component
         }
 
         Node.LocalScale = Vector3.Zero;
-        Tweens.To(Node, () => Node.LocalScale, s => Node.LocalScale = s, Vector3.One, 0.5f).SetEase(Ease.OutBack);
+        Motion.ScaleTo(Node, Vector3.One, 0.5f).SetEase(Ease.OutBack);
     }
 }

@@ -28,7 +28,7 @@ public sealed class QorvaIntro : Component
         }
 
         var icon = PublisherIcon.Node;
-        Tweens.To(icon, () => icon.LocalScale, s => icon.LocalScale = s, Vector3.One, 0.2f).SetEase(Ease.OutBack);
+        Motion.ScaleTo(icon, Vector3.One, 0.2f).SetEase(Ease.OutBack);
         PublisherIcon.Sprite = settings?.PublisherLogoSprite;
         PublisherName?.Text = settings?.PublisherName ?? "";
         icon.SetActive(true);

@@ -19,7 +19,7 @@ public sealed class QorvaIntroAnimation : Component
         if (StudioLogo is { } logo)
         {
             logo.LocalScale = Vector3.Zero;
-            Tweens.To(logo, () => logo.LocalScale, s => logo.LocalScale = s, Vector3.One, 0.5f).SetEase(Ease.OutBack).SetDelay(0.1f);
+            Motion.ScaleTo(logo, Vector3.One, 0.5f).SetEase(Ease.OutBack).SetDelay(0.1f);
         }
 
         Tweens.Delay(Node, PublisherMark, () => Intro?.ShowPublisherInfo());
