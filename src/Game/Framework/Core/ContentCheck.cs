@@ -12,7 +12,7 @@ namespace QorvaSDK;
 internal static class ContentCheck
 {
     /// <summary>The files that must exist, with the type each must read as.</summary>
-    private static readonly List<(string Path, Type Shape)> _required =
+    private static readonly (string Path, Type Shape)[] _required =
     [
         (QorvaSDKSettings.SETTING_RESOURCES_PATH, typeof(QorvaSDKSettings)),
         (QorvaServiceSettings.SETTING_RESOURCES_PATH, typeof(QorvaServiceSettings)),
@@ -31,9 +31,6 @@ internal static class ContentCheck
         (GameConstant.PATH_CONFIG_THEME, typeof(List<ThemeSettingConfig>)),
         (GameConstant.PATH_CONFIG_LEADERBOARD, typeof(List<LeaderboardData>)),
     ];
-
-    /// <summary>Adds a file that must exist and read as <typeparamref name="T"/>.</summary>
-    public static void Require<T>(string resourcePath) => _required.Add((resourcePath, typeof(T)));
 
     /// <summary>Throws <see cref="ContentError"/> for the first file that is missing or does not read.</summary>
     public static void Run()
