@@ -59,6 +59,20 @@ public sealed class ShippedLevelTests
         Assert.Contains("lost", (string)reply["error"]!);
     }
 
+    [Theory]
+    // Level 42: the walker sets off from far to one side on a walk that takes it 24 s to cross; the vehicle is long past before it comes near.
+    [InlineData(42, 0.0, 3.0)]
+    // Level 43: the walker stands at the edge of the lane and walks across it at once; a vehicle sent straight away knocks it down.
+    [InlineData(43, 2.5, 8.0)]
+    public void The_solver_sends_a_vehicle_across_a_walk_when_the_walker_keeps_off_its_way_and_only_then(int level, double earliest, double latest)
+    {
+        using var game = new PlaytestSession("--content", Path.Combine(AppContext.BaseDirectory, "Boards"), "--now", "2027-01-04T10:00:00");
+        game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+        game.Do($"level {level}");
+        var seconds = (double)game.Do("solve")["seconds"]!;
+        Assert.InRange(seconds, earliest, latest);
+    }
+
     /// <summary>Closes what a level opens with, an element's introduction, as a player would.</summary>
     private static void Dismiss(PlaytestSession game)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using QorvaSDK;
 using RightOfWay.Data;
+using RightOfWay.Engine.Physics;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Gameplay;
 
@@ -235,8 +236,9 @@ public sealed partial class GameDriver
                 }
             }
 
-            // A walker standing on the way is hit however still it stands.
-            if (node.GetComponent<CitizenController>() is not null)
+            // A walker on the way but not across it (its walk runs along the road) is hit however still it stands;
+            // one whose walk crosses the way is timed below.
+            if (node.GetComponent<CitizenController>() is { } standing && Crossings(standing.Walk.Start, standing.Walk.Destination, car.PathPoints).Count == 0)
             {
                 return false;
             }
@@ -251,18 +253,99 @@ public sealed partial class GameDriver
             }
         }
 
-        // Nor may a walker be on its way across the vehicle's path, or about to set off across it before the
-        // vehicle is past.
+        // Nor may a walker whose walk crosses the vehicle's way be on the road while the vehicle passes.
         foreach (var walker in GameplayManager.Instance?.Citizens ?? [])
         {
-            if (CrossingAlong(walker.Walk.Start, walker.Walk.Destination, car.PathPoints) is { } crossing &&
-                (walker.IsWalking || walker.IdleLeft < ClearAfter(car, crossing)))
+            if (!WalkerClearOf(car, walker))
             {
                 return false;
             }
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="walker"/> keeps off the vehicle's way at each place its walk crosses it, from the
+    /// earliest moment the vehicle can get there until it is surely past. The walk is foreseen from where the walker
+    /// is and where it is heading, each pause taken as the shortest; a walker pausing at a kerb is clear of every
+    /// way, as the boards are made. Two walkers on one way often walk out of step, so waiting until both merely
+    /// stand still may take minutes.
+    /// </summary>
+    private static bool WalkerClearOf(CarController car, CitizenController walker)
+    {
+        var (start, destination) = walker.Walk;
+        var walk = destination - start;
+        var length = walk.Length();
+        var scale = GameplayManager.Instance?.MapScale ?? 1;
+        var vehicle = GameplayTemplates.Length(Math.Clamp(car.id - 1, 0, GameplayTemplates.Vehicles.Length - 1)) * scale;
+        foreach (var crossing in Crossings(start, destination, car.PathPoints))
+        {
+            if (length < 1e-4f || walker.IsDead)
+            {
+                return false;
+            }
+
+            // The part of the walk on which the walker's body is on the way: the vehicle's half width, the walker's
+            // own extent across the road and a small margin, over the walk's slant to the road.
+            var across = (GameplayTemplates.Width / 2 * scale) + (0.05f * scale) + Extent(walker, crossing.Road);
+            var band = across / (length * crossing.Sine);
+            var from = MathF.Max(0, crossing.Along - (vehicle / 2) - (0.6f * scale)) / car.Speed;
+            if (OnWalk(walker, walk, length, from, ClearAfter(car, crossing.Along), crossing.Walk - band, crossing.Walk + band))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the walker, walking on as it does with the shortest pauses, is anywhere between <paramref name="low"/>
+    /// and <paramref name="high"/> of its walk (0 at its start, 1 at its end) at some moment from <paramref name="from"/>
+    /// to <paramref name="until"/> seconds from now.
+    /// </summary>
+    private static bool OnWalk(CitizenController walker, Vector3 walk, float length, float from, float until, float low, float high)
+    {
+        var legSeconds = length / GameConstant.CITIZEN_MOVE_SPEED * (GameplayManager.Instance?.MapScale ?? 1);
+        var at = Math.Clamp(Vector3.Dot(walker.Node.WorldPosition - walker.Walk.Start, walk) / (length * length), 0, 1);
+        var walking = walker.IsWalking;
+        var towards = walking ? (Vector3.Dot(walker.Node.Up, walk) >= 0 ? 1f : 0f) : (at > 0.5f ? 0f : 1f);
+        var t = walking ? 0 : walker.IdleLeft;
+
+        // Leg after leg: over each the place moves evenly from one end to the other, and a pause follows.
+        while (t < until)
+        {
+            var end = t + (MathF.Abs(towards - at) * legSeconds);
+            var enter = MathF.Max(t, from);
+            var leave = MathF.Min(end, until);
+            if (enter <= leave && end > t)
+            {
+                var a = at + ((towards - at) * (enter - t) / (end - t));
+                var b = at + ((towards - at) * (leave - t) / (end - t));
+                if (MathF.Max(a, b) > low && MathF.Min(a, b) < high)
+                {
+                    return true;
+                }
+            }
+
+            (t, at, towards) = (end + CitizenController.ShortestPause, towards, 1 - towards);
+        }
+
+        return false;
+    }
+
+    /// <summary>How far the walker's body reaches to either side of its centre, across a road running along <paramref name="road"/>.</summary>
+    private static float Extent(CitizenController walker, Vector2 road)
+    {
+        if (walker.Node.GetComponent<BoxCollider>() is not { } box)
+        {
+            return 0.3f;
+        }
+
+        var (_, x, y, _, half) = box.World;
+        var normal = new Vector2(-road.Y, road.X);
+        return (MathF.Abs(Vector2.Dot(normal, new Vector2(x.X, x.Y))) * half.X) + (MathF.Abs(Vector2.Dot(normal, new Vector2(y.X, y.Y))) * half.Y);
     }
 
     private static bool Near(Vector3 p, IReadOnlyList<Vector3> path, float distance)
@@ -295,10 +378,20 @@ public sealed partial class GameDriver
         return false;
     }
 
-    /// <summary>How far along <paramref name="path"/> a walk from <paramref name="a"/> to <paramref name="b"/> crosses it first, if it does.</summary>
-    private static float? CrossingAlong(Vector3 a, Vector3 b, IReadOnlyList<Vector3> path)
+    /// <summary>A place where a walk crosses a vehicle's path.</summary>
+    /// <param name="Along">How far along the path.</param>
+    /// <param name="Walk">How far along the walk, 0 at its start and 1 at its end (a little beyond either counts too).</param>
+    /// <param name="Road">The path's direction there.</param>
+    /// <param name="Sine">The sine of the angle between the walk and the path.</param>
+    private readonly record struct WalkCrossing(float Along, float Walk, Vector2 Road, float Sine);
+
+    private static readonly List<WalkCrossing> _crossings = [];
+
+    /// <summary>Every place, nearest first, where a walk from <paramref name="a"/> to <paramref name="b"/> crosses <paramref name="path"/>.</summary>
+    private static List<WalkCrossing> Crossings(Vector3 a, Vector3 b, IReadOnlyList<Vector3> path)
     {
         static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
+        _crossings.Clear();
         var p = new Vector2(a.X, a.Y);
         var r = new Vector2(b.X - a.X, b.Y - a.Y);
         var before = 0f;
@@ -313,14 +406,15 @@ public sealed partial class GameDriver
                 var u = Cross(q - p, r) / denominator;
                 if (t is >= -0.2f and <= 1.2f && u is >= 0 and <= 1)
                 {
-                    return before + (u * s.Length());
+                    var road = Vector2.Normalize(s);
+                    _crossings.Add(new WalkCrossing(before + (u * s.Length()), t, road, MathF.Abs(Cross(Vector2.Normalize(r), road))));
                 }
             }
 
             before += s.Length();
         }
 
-        return null;
+        return _crossings;
     }
 
     /// <summary>

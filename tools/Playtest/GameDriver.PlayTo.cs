@@ -11,11 +11,12 @@ public sealed partial class GameDriver
     private const double PlayToSecondsPerLevel = 180;
 
     /// <summary>
-    /// The buttons a player presses to get on, the most wanted first: close an advertisement, put off the rating prompt, take a gift, decline an offer, try again,
-    /// play; then skip a boss level that asks for an advertisement, play a free one, and close an introduction; go on past standings,
-    /// claim what a league gives, and last of all start a race where nothing else leads on.
+    /// The buttons a player presses to get on, the most wanted first: close an advertisement (a rewarded one once it has paid), put off
+    /// the rating prompt, take a gift, decline an offer, try again, play; then play a boss level for its advertisement (or skip one that
+    /// cannot be had), and close an introduction; go on past standings, claim what a league gives, and last of all start a race where
+    /// nothing else leads on.
     /// </summary>
-    private static readonly string[] _onwards = ["Close", "CloseRateUsScreen", "ClaimReward", "OnNoThanks", "OnRetry", "PlayGame", "OnSkip", "OnPlay", "OnClose", "OnContinue", "OnClaim", "OnCompleteLeague", "OnStart"];
+    private static readonly string[] _onwards = ["Close", "CloseRateUsScreen", "ClaimReward", "OnNoThanks", "OnRetry", "PlayGame", "OnPlay", "OnSkip", "OnClose", "OnContinue", "OnClaim", "OnCompleteLeague", "OnStart"];
 
     /// <summary>Plays on through every popup and screen by presses alone until the current level is <paramref name="rest"/>.</summary>
     private JObject PlayTo(string rest)
@@ -42,6 +43,13 @@ public sealed partial class GameDriver
 
             // An advertisement card stops the game's time, and with it any animation behind it: close it first.
             if (QorvaGameStatics.IsAnimating && !VisiblePopups().Contains("Advertisement"))
+            {
+                Frames(1);
+                continue;
+            }
+
+            // A rewarded card is watched until it says it has paid, as a player who wants the reward does.
+            if (Advertisement.Current is { IsRewarded: true } && !VisibleTexts().Contains(Advertisement.EarnedText))
             {
                 Frames(1);
                 continue;

@@ -23,6 +23,11 @@ public sealed class CitizenController : BaseObstacle
     /// <summary>The model's rest place under the walker.</summary>
     public static readonly Vector3 RenderRest = Vector3.Zero;
 
+    /// <summary>The shortest and the longest pause at either end of the walk, in seconds.</summary>
+    public const float ShortestPause = 2.5f;
+
+    public const float LongestPause = 4f;
+
     public FigureLook? _controller;
     public Node _render = null!;
     public CitizenCollisionCheck? _collisionCheck;
@@ -182,7 +187,7 @@ public sealed class CitizenController : BaseObstacle
     {
         _isWalking = false;
         _controller?.Play(FigureLook.Idle);
-        _idleLeft = GameplayManager.Instance?.ObstacleRandom.Range(2.5f, 4f) ?? 3;
+        _idleLeft = GameplayManager.Instance?.ObstacleRandom.Range(ShortestPause, LongestPause) ?? 3;
     }
 
     private void SyncContacts()
