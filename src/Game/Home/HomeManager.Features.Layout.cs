@@ -17,18 +17,22 @@ public sealed partial class HomeManager
     private static readonly Vector2 _tipLeft = new(250, 150);
     private static readonly Vector2 _tipRight = new(-250, 150);
 
+    // The top row's bubbles open downwards, clear of the coin counter and the settings gear.
+    private static readonly Vector2 _tipLeftTop = new(250, -150);
+    private static readonly Vector2 _tipRightTop = new(-250, -150);
+
     /// <summary>
     /// The feature buttons down both sides of the map, the settings gear, the gold frame and the
     /// countdowns of the boost and the league, and the tutorial layer with its hand.
     /// </summary>
     private static void BuildFeatures(HomeManager home, Node top, Node play)
     {
-        var quest = Feature(top, "mode_daily_quest", "Quests", home.OnDailyQuest, Tone.Cream, new Vector2(LeftX, -330), _tipLeft);
+        var quest = Feature(top, "mode_daily_quest", "Quests", home.OnDailyQuest, Tone.Cream, new Vector2(LeftX, -330), _tipLeftTop);
         var spin = Feature(top, "mode_spin_wheel", "Spin", home.OnLuckyWheel, Tone.Cream, new Vector2(LeftX, -570), _tipLeft);
         var race = Feature(top, "mode_level_race", "Race", home.OnLevelRace, Tone.Cream, new Vector2(LeftX, -810), _tipLeft);
         var x2 = Feature(top, "mode_trophy_x2", "x2", home.OnX2Trophy, Tone.Violet, new Vector2(LeftX, -1050), _tipLeft, badge: false, locks: false);
 
-        var league = Feature(top, "mode_trophy_league", "League", home.OnTrophyLeague, Tone.Cream, new Vector2(RightX, -330), _tipRight, badge: false);
+        var league = Feature(top, "mode_trophy_league", "League", home.OnTrophyLeague, Tone.Cream, new Vector2(RightX, -330), _tipRightTop, badge: false);
         var leagueTime = TimerPill("League Time", 230);
         Pin(leagueTime.Node, new Vector2(1, 1), new Vector2(RightX, -448));
         leagueTime.Node.SetParent(top);
