@@ -13,13 +13,14 @@ public sealed partial class HomeManager
     private const float LeftX = 118;
     private const float RightX = -118;
 
-    /// <summary>Bubbles stand above and inward of their button.</summary>
-    private static readonly Vector2 _tipLeft = new(250, 150);
-    private static readonly Vector2 _tipRight = new(-250, 150);
+    /// <summary>Bubbles stand above and inward of their button, wide enough for "Unlock at Level 99" with room at its ends.</summary>
+    private const float TipWidth = 470;
+    private static readonly Vector2 _tipLeft = new(270, 150);
+    private static readonly Vector2 _tipRight = new(-270, 150);
 
     // The top row's bubbles open downwards, clear of the coin counter and the settings gear.
-    private static readonly Vector2 _tipLeftTop = new(250, -150);
-    private static readonly Vector2 _tipRightTop = new(-250, -150);
+    private static readonly Vector2 _tipLeftTop = new(270, -150);
+    private static readonly Vector2 _tipRightTop = new(-270, -150);
 
     /// <summary>
     /// The feature buttons down both sides of the map, the settings gear, the gold frame and the
@@ -144,7 +145,7 @@ public sealed partial class HomeManager
         look._fxStar = UiBurst.Build(node, 340);
         var button = node.GetComponent<ButtonCustom>()!;
         TutorialPoint(button, new Vector2(at.X > 0 ? 30 : -30, -30));
-        var tooltip = SmallTooltip.Build(node, tip);
+        var tooltip = SmallTooltip.Build(node, tip, TipWidth);
         return new FeatureParts(button, look, tooltip, mark);
     }
 
