@@ -13,9 +13,14 @@ public sealed partial class HomeManager
     private const float LeftX = 118;
     private const float RightX = -118;
 
-    /// <summary>Bubbles stand above and inward of their button.</summary>
-    private static readonly Vector2 _tipLeft = new(250, 150);
-    private static readonly Vector2 _tipRight = new(-250, 150);
+    /// <summary>Bubbles stand above and inward of their button, wide enough for "Unlock at Level 99" with room at its ends.</summary>
+    private const float TipWidth = 470;
+    private static readonly Vector2 _tipLeft = new(270, 150);
+    private static readonly Vector2 _tipRight = new(-270, 150);
+
+    // The top row's bubbles open downwards, clear of the coin counter and the settings gear.
+    private static readonly Vector2 _tipLeftTop = new(270, -150);
+    private static readonly Vector2 _tipRightTop = new(-270, -150);
 
     /// <summary>
     /// The feature buttons down both sides of the map, the settings gear, the gold frame and the
@@ -23,12 +28,12 @@ public sealed partial class HomeManager
     /// </summary>
     private static void BuildFeatures(HomeManager home, Node top, Node play)
     {
-        var quest = Feature(top, "mode_daily_quest", "Quests", home.OnDailyQuest, Tone.Cream, new Vector2(LeftX, -330), _tipLeft);
+        var quest = Feature(top, "mode_daily_quest", "Quests", home.OnDailyQuest, Tone.Cream, new Vector2(LeftX, -330), _tipLeftTop);
         var spin = Feature(top, "mode_spin_wheel", "Spin", home.OnLuckyWheel, Tone.Cream, new Vector2(LeftX, -570), _tipLeft);
         var race = Feature(top, "mode_level_race", "Race", home.OnLevelRace, Tone.Cream, new Vector2(LeftX, -810), _tipLeft);
         var x2 = Feature(top, "mode_trophy_x2", "x2", home.OnX2Trophy, Tone.Violet, new Vector2(LeftX, -1050), _tipLeft, badge: false, locks: false);
 
-        var league = Feature(top, "mode_trophy_league", "League", home.OnTrophyLeague, Tone.Cream, new Vector2(RightX, -330), _tipRight, badge: false);
+        var league = Feature(top, "mode_trophy_league", "League", home.OnTrophyLeague, Tone.Cream, new Vector2(RightX, -330), _tipRightTop, badge: false);
         var leagueTime = TimerPill("League Time", 230);
         Pin(leagueTime.Node, new Vector2(1, 1), new Vector2(RightX, -448));
         leagueTime.Node.SetParent(top);
@@ -140,7 +145,7 @@ public sealed partial class HomeManager
         look._fxStar = UiBurst.Build(node, 340);
         var button = node.GetComponent<ButtonCustom>()!;
         TutorialPoint(button, new Vector2(at.X > 0 ? 30 : -30, -30));
-        var tooltip = SmallTooltip.Build(node, tip);
+        var tooltip = SmallTooltip.Build(node, tip, TipWidth);
         return new FeatureParts(button, look, tooltip, mark);
     }
 

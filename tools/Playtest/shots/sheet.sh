@@ -4,6 +4,8 @@
 #
 #   DISPLAY=:1 tools/Playtest/shots/sheet.sh OUT [-s "540x960 360x640"] [-S "0 1 2 3"] [-o REGEX] [-j JOBS]
 #
+# A scene may name its own --content or --data folder, relative to the repository, and set the game's
+# environment with NAME=VALUE words among its options (LC_ALL=de_DE.UTF-8 puts the device in Germany).
 # -s the window sizes, -S the seasons (0 spring to 3 winter), -o only the scenes whose names match, -j
 # how many games run at once. PLAYTEST_DLL names another build of the playtest tool.
 # Needs a display (Xvfb will do), a Release build of the playtest tool and ImageMagick's montage.
@@ -62,15 +64,32 @@ shoot() {
     local s=$1 size=$2 name=$3 options=$4 commands=$5
     local dir="$out/$s-$size"
     mkdir -p "$dir"
-    # shellcheck disable=SC2086  # the options are words
+    # A scene's own --content or --data folder (relative to the repository) is copied for each shot, so
+    # that the game may write to it; its content gets the season's theme table on top.
+    local content="$out/content-$s" word next="" rest="" envs=""
+    for word in $options; do
+        case $next in
+            --content) content="$dir/$name.content"; rm -rf "$content"; cp -r "$repo/$word" "$content"
+                       cp -r "$out/content-$s/." "$content"; next=""; continue ;;
+            --data) rm -rf "$dir/$name.data"; cp -r "$repo/$word" "$dir/$name.data"
+                    rest="$rest --data $dir/$name.data"; next=""; continue ;;
+        esac
+        case $word in
+            --content | --data) next=$word ;;
+            *=*) envs="$envs $word" ;;
+            *) rest="$rest $word" ;;
+        esac
+    done
+    options=$rest
+    # shellcheck disable=SC2086  # the options and the environment are words
     if ! { echo "record CurrentSeason $s"; echo "$commands" | tr ';' '\n'; echo "shot $dir/$name.png"; } \
-        | timeout 300 dotnet "$tool" --window "$size" --now "$now" --content "$out/content-$s" $options \
+        | env $envs timeout 300 dotnet "$tool" --window "$size" --now "$now" --content "$content" $options \
             > "$dir/$name.log" 2> "$dir/$name.err"; then
         echo "$s-$size/$name: $(grep -m1 '"ok":false' "$dir/$name.log" || echo 'no answer')" >> "$out/failed.txt"
     fi
 }
 export -f shoot
-export out tool now
+export out tool now repo
 
 tr '\n' '\0' < "$list" | xargs -0 -P "$jobs" -I{} bash -c 'IFS=$'"'"'\t'"'"' read -r a b c d e <<< "$1"; shoot "$a" "$b" "$c" "$d" "$e"' _ {}
 

@@ -27,7 +27,7 @@ public sealed class SmallTooltip : Component
 
     public bool IsShow => _isShow;
 
-    /// <summary>Builds a bubble of <paramref name="width"/> that stands <paramref name="offset"/> from the middle of <paramref name="button"/>, its tail pointing at it.</summary>
+    /// <summary>Builds a bubble of <paramref name="width"/> that stands <paramref name="offset"/> from the middle of <paramref name="button"/>, its tail pointing at it (up from a bubble below).</summary>
     public static SmallTooltip Build(Node button, Vector2 offset, float width = 420)
     {
         var bubble = new Node("Tooltip");
@@ -37,7 +37,16 @@ public sealed class SmallTooltip : Component
             r.AnchoredPosition = offset;
         });
         var label = BubbleBody(bubble, new Vector2(40, 20), wrap: false);
-        BubbleTail(bubble, TailSize).AnchoredPosition = new Vector2(-offset.X * 0.5f, -TailSize / 2 + 6);
+        var tail = BubbleTail(bubble, TailSize);
+        tail.AnchoredPosition = new Vector2(-offset.X * 0.5f, -TailSize / 2 + 6);
+        if (offset.Y < 0)
+        {
+            // A bubble below its button points up at it from its top edge.
+            tail.AnchorMin = tail.AnchorMax = new Vector2(0.5f, 1);
+            tail.AnchoredPosition = new Vector2(-offset.X * 0.5f, TailSize / 2 - 6);
+            tail.Node.LocalScale = new Vector3(1, -1, 1);
+        }
+
         bubble.SetParent(button);
         bubble.SetActive(false);
         return button.AddComponent<SmallTooltip>(t =>

@@ -38,7 +38,8 @@ public sealed partial class PopupLose
         var picture = Picture("lose_moves", 360);
         // Built on the longest warning, so that each one fits.
         var warning = Body("Crossing the red light will get you fined.");
-        var coins = Body("0", 300);
+        // Wide enough for a balance of seven digits, which the box would otherwise shrink to fit the "0" it is built on.
+        var coins = Body("0", BodySize, 240, 64, TextAlign.Left);
         var root = Dialog("Out of move", onClose: null, Column(32,
             picture,
             warning,

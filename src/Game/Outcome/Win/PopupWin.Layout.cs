@@ -13,7 +13,8 @@ public sealed partial class PopupWin
     {
         var coin = Picture("icon_coin", 150);
         var earned = Caption("x0", 96, 420);
-        var balance = Body("0", 320);
+        // Wide enough for a balance of seven digits, which the box would otherwise shrink to fit the "0" it is built on.
+        var balance = Body("0", BodySize, 240, 64, TextAlign.Left);
         var root = Dialog("Level Complete!", onClose: null, Column(36,
             Picture("win_cup", 380).Bobbing(12, 0.8f),
             Body("Every car found its way!"),
