@@ -53,9 +53,10 @@ public sealed class JourneyTests
         using var last = Start();
         var challenges = last.Do("challenges");
 
-        // Every hard challenge is bought and won; the super-hard ones take more coins than 300 levels bring.
+        // Every hard challenge is bought and won, and most super-hard ones: all fifteen take a little more
+        // coins than 300 levels and their bosses bring (13 when last measured).
         Assert.Equal(45, (int)challenges["hard"]!);
-        Assert.InRange((int)challenges["superHard"]!, 1, 15);
+        Assert.InRange((int)challenges["superHard"]!, 10, 15);
         Assert.Equal((int)challenges["hard"]! + (int)challenges["superHard"]!, (int)challenges["won"]!);
         Assert.Equal(0, last.Quit());
     }
