@@ -41,7 +41,7 @@ public sealed partial class GameplayUI
 
         if (data.Hint <= 0)
         {
-            AdAccounting.WatchRewarded("powerup_hint", AdvertisedHint, () => CountHint(advertised: true));
+            AdAccounting.WatchRewarded("powerup_hint", GiveHint, () => CountHint(advertised: true));
             return;
         }
 
@@ -74,14 +74,7 @@ public sealed partial class GameplayUI
 
         if (data.Helicopter <= 0)
         {
-            AdAccounting.WatchRewarded(
-                "powerup_remove",
-                () =>
-                {
-                    ArmAirship(onClose: null);
-                    return true;
-                },
-                () => CountAirship(advertised: true));
+            AdAccounting.WatchRewarded("powerup_remove", () => ArmAirship(onClose: null), () => CountAirship(advertised: true));
             return;
         }
 
@@ -149,12 +142,6 @@ public sealed partial class GameplayUI
 
     private static void ShowLocked(ButtonPowerUp? button, int unlockLevel) =>
         button?.ToolTip?.Show("Unlock at Level " + unlockLevel.ToString(CultureInfo.InvariantCulture), true);
-
-    private bool AdvertisedHint()
-    {
-        GiveHint();
-        return true;
-    }
 
     /// <summary>A hint given: its events, the publisher's records of it, and the level no longer passes perfect.</summary>
     private static void CountHint(bool advertised)

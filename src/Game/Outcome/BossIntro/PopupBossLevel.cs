@@ -88,11 +88,7 @@ public sealed partial class PopupBossLevel : Popup<PopupBossLevel>, IPopup
         // The popup stays until the advertisement has paid; the level's opening is told once the watch is counted.
         AdAccounting.WatchRewarded(
             "gameplay_boss",
-            () =>
-            {
-                Play();
-                return true;
-            },
+            Play,
             () =>
             {
                 QorvaAnalyticsManager.LogEventDataTracking("level_unlock_blv", "accum_level_unlock_blv");
