@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Newtonsoft.Json.Linq;
 using QorvaSDK;
 using QorvaSDK.QorvaNetwork;
@@ -44,18 +43,6 @@ public sealed class BackendTests : IDisposable
         return client;
     }
 
-    /// <summary>Frames pass until the routines have nothing left in flight or <paramref name="done"/> holds; real time passes too, for the loopback replies.</summary>
-    private void Pump(Func<bool>? done = null, double seconds = 3, double frame = 1 / 60.0)
-    {
-        var watch = Stopwatch.StartNew();
-        do
-        {
-            _fx.Game.Step(1, frame);
-            Thread.Sleep(1);
-        }
-        while (watch.Elapsed.TotalSeconds < seconds && (done is null ? _fx.Runtime.Routines.Count > 0 : !done()));
-    }
-
     [Fact]
     public void The_token_is_kept_and_sent_as_a_bearer_header_and_registration_waits_out_its_cooldown()
     {
@@ -67,12 +54,12 @@ public sealed class BackendTests : IDisposable
         });
         var client = Client(server.Url);
         client.GetAccessToken();
-        Pump(() => DataGameSave.data.AccessToken is not null);
+        _fx.Pump(() => DataGameSave.data.AccessToken is not null);
         Assert.Equal("tok-first", DataGameSave.data.AccessToken);
         Assert.Null(server.Seen.Single().Authorization);
 
         client.CheckCreatePlayerData();
-        Pump(() => DataGameSave.data.PlayerId is not null);
+        _fx.Pump(() => DataGameSave.data.PlayerId is not null);
         var registration = server.Seen.Last();
         Assert.Equal("Bearer tok-first", registration.Authorization);
         Assert.StartsWith("application/json", registration.ContentType);
@@ -87,11 +74,11 @@ public sealed class BackendTests : IDisposable
         // Within the cooldown nothing goes out; after it the player is sent with the id and token it was given.
         _fx.Game.Clock.Advance(TimeSpan.FromSeconds(170));
         client.CheckCreatePlayerData();
-        Pump();
+        _fx.Pump();
         Assert.Equal(1, server.Count("/Player/"));
         _fx.Game.Clock.Advance(TimeSpan.FromSeconds(11));
         client.CheckCreatePlayerData();
-        Pump(() => server.Count("/Player/") == 2);
+        _fx.Pump(() => server.Count("/Player/") == 2);
         Assert.Equal("Bearer tok-second", server.Seen.Last().Authorization);
         Assert.Equal("p-7", (string?)JObject.Parse(server.Seen.Last().Body)["playerId"]);
 
@@ -126,7 +113,7 @@ public sealed class BackendTests : IDisposable
 
         // A hanging request ends with its time-out, counted in frame time, so the clock decides and not the machine;
         // the registration waits a minute, so its frames are long.
-        Pump(seconds: 20, frame: how == "hangs" ? 0.5 : 1 / 60.0);
+        _fx.Pump(realSeconds: 20, frame: how == "hangs" ? 0.5 : 1 / 60.0);
         Assert.Equal(0, _fx.Runtime.Routines.Count);
         Assert.Null(DataGameSave.data.AccessToken);
         Assert.Null(DataGameSave.data.PlayerId);
@@ -147,7 +134,7 @@ public sealed class BackendTests : IDisposable
         _restore.Add(Restore.Set(() => _config.hostProduct, v => _config.hostProduct = v, server.Url));
         _fx.Offline();
         client.GetAccessToken();
-        Pump(seconds: 0.3);
+        _fx.Pump(realSeconds: 0.3);
         Assert.Empty(server.Seen);
     }
 
@@ -160,7 +147,7 @@ public sealed class BackendTests : IDisposable
         var client = Client(LoopbackServer.Refusing);
 
         client.GetAccessToken();
-        Pump(() => DataGameSave.data.AccessToken is not null);
+        _fx.Pump(() => DataGameSave.data.AccessToken is not null);
         Assert.Equal("t", DataGameSave.data.AccessToken);
     }
 
@@ -172,12 +159,12 @@ public sealed class BackendTests : IDisposable
         using var modeValue = Restore.Set(() => QorvaRemoteConfigValues.check_new_version_mode, v => QorvaRemoteConfigValues.check_new_version_mode = v, mode);
         using var server = new LoopbackServer(_ => (200, """{"version":"0.0.1","forceUpdate":false}"""));
         var client = Client(server.Url);
-        Pump();
+        _fx.Pump();
         var seen = new List<int> { server.Count("/Config/") };
         for (var i = 1; i < queriesAfterEachCheck.Length; i++)
         {
             client.CheckGameVersion(null);
-            Pump();
+            _fx.Pump();
             seen.Add(server.Count("/Config/"));
         }
 
@@ -190,12 +177,12 @@ public sealed class BackendTests : IDisposable
         _fx.Game.Clock.Advance(TimeSpan.FromSeconds(301));
         AppOpenAdManager.ResumeFromAds = true;
         _fx.Runtime.Focus(true);
-        Pump();
+        _fx.Pump();
         Assert.Equal((before, 5), (server.Count("/Config/"), NetworkManager.CoundownShowUpdate));
 
         AppOpenAdManager.ResumeFromAds = false;
         _fx.Runtime.Focus(true);
-        Pump();
+        _fx.Pump();
         Assert.Equal(mode == 1 ? (before, 4) : (before + 1, 5), (server.Count("/Config/"), NetworkManager.CoundownShowUpdate));
     }
 
@@ -212,7 +199,7 @@ public sealed class BackendTests : IDisposable
         Platform.AppVersion = running;
         using var server = new LoopbackServer(_ => (200, $$"""{"version":"{{announced}}","forceUpdate":{{(forced ? "true" : "false")}}}"""));
         var client = Client(server.Url);
-        Pump(() => server.Seen.Count == 1 && _fx.Runtime.Routines.Count == 0);
+        _fx.Pump(() => server.Seen.Count == 1 && _fx.Runtime.Routines.Count == 0);
 
         var popup = client._popupUpdateInstance;
         Assert.Equal(shown, popup is not null);
@@ -244,7 +231,7 @@ public sealed class BackendTests : IDisposable
         Platform.AppVersion = "1.0";
         using var server = new LoopbackServer(_ => (200, """{"version":"1.1","forceUpdate":false}"""));
         var client = Client(server.Url);
-        Pump(() => NetworkManager.IsShowUpdate);
+        _fx.Pump(() => NetworkManager.IsShowUpdate);
         Assert.Null(client._popupUpdateInstance);
 
         if (installedMeanwhile)

@@ -253,13 +253,7 @@ public sealed class ConsentTests : IDisposable
         }
 
         _fx.Game.Root("probe").AddComponent<InternetCheckerController>(c => c.settings = settings);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        do
-        {
-            _fx.Game.Step();
-            Thread.Sleep(1);
-        }
-        while (_fx.Runtime.Routines.Count > 0 && watch.Elapsed.TotalSeconds < 3);
+        _fx.Pump();
 
         Assert.Equal(offline, InternetCheckerController.isNoInternetConnection);
         Assert.Equal(probe == "answers" ? 1 : 0, server.Seen.Count);

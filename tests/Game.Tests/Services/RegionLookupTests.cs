@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using QorvaSDK;
 using RightOfWay.Engine.Scenes;
 
@@ -32,17 +31,12 @@ public sealed class RegionLookupTests : IDisposable
         _fx.Dispose();
     }
 
-    private void Lookup(string host)
+    /// <summary>Runs one lookup against <paramref name="host"/>; frames have a length only where a hang must end in its time-out.</summary>
+    private void Lookup(string host, double frame = 0)
     {
         _restore.Add(Restore.Set(() => _settings.host, v => _settings.host = v, host));
         _fx.Game.Root().AddComponent<RegionIdentifier>();
-        var watch = Stopwatch.StartNew();
-        do
-        {
-            _fx.Game.Step();
-            Thread.Sleep(1);
-        }
-        while (_fx.Runtime.Routines.Count > 0 && watch.Elapsed.TotalSeconds < 5);
+        _fx.Pump(frame: frame);
     }
 
     [Fact]
@@ -96,7 +90,7 @@ public sealed class RegionLookupTests : IDisposable
     public void Without_a_public_address_the_lookup_stops_and_the_game_goes_on(string how)
     {
         using var server = new LoopbackServer(_ => null);
-        Lookup(how switch { "refuses" => LoopbackServer.Refusing, "hangs" => server.Url, _ => "" });
+        Lookup(how switch { "refuses" => LoopbackServer.Refusing, "hangs" => server.Url, _ => "" }, how == "hangs" ? 1 / 60.0 : 0);
 
         Assert.Equal(0, _fx.Runtime.Routines.Count);
         Assert.Null(RegionIdentifier.ipInfo);
