@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
 using RightOfWay.Engine.Content;
 using RightOfWay.Engine.Scenes;
@@ -53,6 +54,23 @@ internal sealed class GameFixture : IDisposable
     }
 
     public void StepSeconds(double seconds, double frame = 1 / 60.0) => Step((int)Math.Ceiling((seconds / frame) - 1e-9), frame);
+
+    /// <summary>
+    /// Frames pass until <paramref name="done"/> holds, or until the routines have nothing left in flight,
+    /// with real time between them for work on other threads: loopback replies, files read off the main
+    /// thread. The frames have no length unless given one: time-outs count frame time, so a reply that will
+    /// come arrives before any of them however busy the machine is. A test of a time-out gives its frames a length.
+    /// </summary>
+    public void Pump(Func<bool>? done = null, double realSeconds = 10, double frame = 0)
+    {
+        var watch = Stopwatch.StartNew();
+        do
+        {
+            Step(1, frame);
+            Thread.Sleep(1);
+        }
+        while (watch.Elapsed.TotalSeconds < realSeconds && (done is null ? Runtime.Routines.Count > 0 : !done()));
+    }
 
     public Node Root(string name = "root")
     {

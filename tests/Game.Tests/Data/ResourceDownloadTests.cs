@@ -55,12 +55,7 @@ public sealed class ResourceDownloadTests : IDisposable
         var missing = _downloads.StartRoutine(_downloads.LoadSong("missing", c => seen.Add("missing played"), () => seen.Add("missing failed")));
 
         // The file is read off the main thread, so the game steps until both answers are in.
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while ((song is null || !broken.IsDone) && DateTime.UtcNow < deadline)
-        {
-            _fx.Step();
-            Thread.Sleep(5);
-        }
+        _fx.Pump(() => song is not null && broken.IsDone);
 
         Assert.Equal("theme", song?.Name);
         Assert.Equal([0f, 1f, 0.2f], song!.Samples!);

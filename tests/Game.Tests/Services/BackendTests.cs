@@ -54,12 +54,12 @@ public sealed class BackendTests : IDisposable
         });
         var client = Client(server.Url);
         client.GetAccessToken();
-        _fx.Pump(() => DataGameSave.data.AccessToken is not null);
+        _fx.Game.Pump(() => DataGameSave.data.AccessToken is not null);
         Assert.Equal("tok-first", DataGameSave.data.AccessToken);
         Assert.Null(server.Seen.Single().Authorization);
 
         client.CheckCreatePlayerData();
-        _fx.Pump(() => DataGameSave.data.PlayerId is not null);
+        _fx.Game.Pump(() => DataGameSave.data.PlayerId is not null);
         var registration = server.Seen.Last();
         Assert.Equal("Bearer tok-first", registration.Authorization);
         Assert.StartsWith("application/json", registration.ContentType);
@@ -74,11 +74,11 @@ public sealed class BackendTests : IDisposable
         // Within the cooldown nothing goes out; after it the player is sent with the id and token it was given.
         _fx.Game.Clock.Advance(TimeSpan.FromSeconds(170));
         client.CheckCreatePlayerData();
-        _fx.Pump();
+        _fx.Game.Pump();
         Assert.Equal(1, server.Count("/Player/"));
         _fx.Game.Clock.Advance(TimeSpan.FromSeconds(11));
         client.CheckCreatePlayerData();
-        _fx.Pump(() => server.Count("/Player/") == 2);
+        _fx.Game.Pump(() => server.Count("/Player/") == 2);
         Assert.Equal("Bearer tok-second", server.Seen.Last().Authorization);
         Assert.Equal("p-7", (string?)JObject.Parse(server.Seen.Last().Body)["playerId"]);
 
@@ -113,7 +113,7 @@ public sealed class BackendTests : IDisposable
 
         // A hanging request ends with its time-out, counted in frame time, so the clock decides and not the machine;
         // the registration waits a minute, so its frames are long.
-        _fx.Pump(realSeconds: 20, frame: how == "hangs" ? 0.5 : 1 / 60.0);
+        _fx.Game.Pump(realSeconds: 20, frame: how == "hangs" ? 0.5 : 1 / 60.0);
         Assert.Equal(0, _fx.Runtime.Routines.Count);
         Assert.Null(DataGameSave.data.AccessToken);
         Assert.Null(DataGameSave.data.PlayerId);
@@ -134,7 +134,7 @@ public sealed class BackendTests : IDisposable
         _restore.Add(Restore.Set(() => _config.hostProduct, v => _config.hostProduct = v, server.Url));
         _fx.Offline();
         client.GetAccessToken();
-        _fx.Pump(realSeconds: 0.3);
+        _fx.Game.Pump(realSeconds: 0.3);
         Assert.Empty(server.Seen);
     }
 
@@ -147,7 +147,7 @@ public sealed class BackendTests : IDisposable
         var client = Client(LoopbackServer.Refusing);
 
         client.GetAccessToken();
-        _fx.Pump(() => DataGameSave.data.AccessToken is not null);
+        _fx.Game.Pump(() => DataGameSave.data.AccessToken is not null);
         Assert.Equal("t", DataGameSave.data.AccessToken);
     }
 
@@ -159,12 +159,12 @@ public sealed class BackendTests : IDisposable
         using var modeValue = Restore.Set(() => QorvaRemoteConfigValues.check_new_version_mode, v => QorvaRemoteConfigValues.check_new_version_mode = v, mode);
         using var server = new LoopbackServer(_ => (200, """{"version":"0.0.1","forceUpdate":false}"""));
         var client = Client(server.Url);
-        _fx.Pump();
+        _fx.Game.Pump();
         var seen = new List<int> { server.Count("/Config/") };
         for (var i = 1; i < queriesAfterEachCheck.Length; i++)
         {
             client.CheckGameVersion(null);
-            _fx.Pump();
+            _fx.Game.Pump();
             seen.Add(server.Count("/Config/"));
         }
 
@@ -177,12 +177,12 @@ public sealed class BackendTests : IDisposable
         _fx.Game.Clock.Advance(TimeSpan.FromSeconds(301));
         AppOpenAdManager.ResumeFromAds = true;
         _fx.Runtime.Focus(true);
-        _fx.Pump();
+        _fx.Game.Pump();
         Assert.Equal((before, 5), (server.Count("/Config/"), NetworkManager.CoundownShowUpdate));
 
         AppOpenAdManager.ResumeFromAds = false;
         _fx.Runtime.Focus(true);
-        _fx.Pump();
+        _fx.Game.Pump();
         Assert.Equal(mode == 1 ? (before, 4) : (before + 1, 5), (server.Count("/Config/"), NetworkManager.CoundownShowUpdate));
     }
 
@@ -199,7 +199,7 @@ public sealed class BackendTests : IDisposable
         Platform.AppVersion = running;
         using var server = new LoopbackServer(_ => (200, $$"""{"version":"{{announced}}","forceUpdate":{{(forced ? "true" : "false")}}}"""));
         var client = Client(server.Url);
-        _fx.Pump(() => server.Seen.Count == 1 && _fx.Runtime.Routines.Count == 0);
+        _fx.Game.Pump(() => server.Seen.Count == 1 && _fx.Runtime.Routines.Count == 0);
 
         var popup = client._popupUpdateInstance;
         Assert.Equal(shown, popup is not null);
@@ -231,7 +231,7 @@ public sealed class BackendTests : IDisposable
         Platform.AppVersion = "1.0";
         using var server = new LoopbackServer(_ => (200, """{"version":"1.1","forceUpdate":false}"""));
         var client = Client(server.Url);
-        _fx.Pump(() => NetworkManager.IsShowUpdate);
+        _fx.Game.Pump(() => NetworkManager.IsShowUpdate);
         Assert.Null(client._popupUpdateInstance);
 
         if (installedMeanwhile)

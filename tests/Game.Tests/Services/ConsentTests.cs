@@ -253,7 +253,7 @@ public sealed class ConsentTests : IDisposable
         }
 
         _fx.Game.Root("probe").AddComponent<InternetCheckerController>(c => c.settings = settings);
-        _fx.Pump();
+        _fx.Game.Pump();
 
         Assert.Equal(offline, InternetCheckerController.isNoInternetConnection);
         Assert.Equal(probe == "answers" ? 1 : 0, server.Seen.Count);

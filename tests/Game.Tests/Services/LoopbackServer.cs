@@ -15,10 +15,15 @@ internal sealed record SeenRequest(string Method, string PathAndQuery, string? A
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener _listener = new();
-    private readonly Func<SeenRequest, (int Status, string Body)?> _answer;
+    private readonly Func<SeenRequest, (int Status, byte[] Body)?> _answer;
     private readonly CancellationTokenSource _stop = new();
 
     public LoopbackServer(Func<SeenRequest, (int Status, string Body)?> answer)
+        : this(r => answer(r) is var (status, body) ? (status, Encoding.UTF8.GetBytes(body)) : null)
+    {
+    }
+
+    private LoopbackServer(Func<SeenRequest, (int Status, byte[] Body)?> answer)
     {
         _answer = answer;
         Port = FreePort();
@@ -26,6 +31,9 @@ internal sealed class LoopbackServer : IDisposable
         _listener.Start();
         _ = Task.Run(Serve);
     }
+
+    /// <summary>A server that answers with bytes, such as a picture.</summary>
+    public static LoopbackServer Bytes(Func<SeenRequest, (int Status, byte[] Body)?> answer) => new(answer);
 
     public int Port { get; }
 
@@ -92,10 +100,9 @@ internal sealed class LoopbackServer : IDisposable
 
         try
         {
-            var bytes = Encoding.UTF8.GetBytes(body);
             context.Response.StatusCode = status;
             context.Response.ContentType = "application/json";
-            await context.Response.OutputStream.WriteAsync(bytes);
+            await context.Response.OutputStream.WriteAsync(body);
             context.Response.Close();
         }
         catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)

@@ -36,7 +36,7 @@ public sealed class RegionLookupTests : IDisposable
     {
         _restore.Add(Restore.Set(() => _settings.host, v => _settings.host = v, host));
         _fx.Game.Root().AddComponent<RegionIdentifier>();
-        _fx.Pump(frame: frame);
+        _fx.Game.Pump(frame: frame);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using RightOfWay.Data;
 using RightOfWay.Engine.Device;
 using RightOfWay.Engine.Scenes;
@@ -24,23 +23,6 @@ internal sealed class ServicesFixture : IDisposable
     public Runtime Runtime => Game.Runtime;
 
     public void Offline() => Platform.Device = new HeadlessDevice { IsNetworkReachable = false };
-
-    /// <summary>
-    /// Frames pass until <paramref name="done"/> holds, or until the routines have nothing left in flight,
-    /// with real time between them for the loopback replies. The frames have no length unless given one:
-    /// time-outs count frame time, so a reply that will come arrives before any of them however busy the
-    /// machine is. A test of a time-out gives its frames a length.
-    /// </summary>
-    public void Pump(Func<bool>? done = null, double realSeconds = 10, double frame = 0)
-    {
-        var watch = Stopwatch.StartNew();
-        do
-        {
-            Game.Step(1, frame);
-            Thread.Sleep(1);
-        }
-        while (watch.Elapsed.TotalSeconds < realSeconds && (done is null ? Runtime.Routines.Count > 0 : !done()));
-    }
 
     public void Dispose()
     {

@@ -1,56 +1,14 @@
-using System.Net;
 using QorvaSDK;
 using RightOfWay.Engine;
 using RightOfWay.Engine.Rendering;
 using RightOfWay.Engine.Scenes;
+using RightOfWay.Tests.Services;
 
 namespace RightOfWay.Tests.Framework;
 
 public sealed class ImageAndDownloadTests
 {
     private sealed class Host : Component;
-
-    /// <summary>A web server on this machine's loopback that answers each path with fixed bytes.</summary>
-    private sealed class LoopbackServer : IDisposable
-    {
-        private readonly HttpListener _listener = new();
-        private readonly Dictionary<string, (int Status, byte[] Body)> _routes;
-
-        public LoopbackServer(Dictionary<string, (int Status, byte[] Body)> routes)
-        {
-            _routes = routes;
-            var port = Random.Shared.Next(20000, 60000);
-            Prefix = $"http://127.0.0.1:{port}/";
-            _listener.Prefixes.Add(Prefix);
-            _listener.Start();
-            _ = Serve();
-        }
-
-        public string Prefix { get; }
-
-        public void Dispose() => _listener.Close();
-
-        private async Task Serve()
-        {
-            while (_listener.IsListening)
-            {
-                HttpListenerContext context;
-                try
-                {
-                    context = await _listener.GetContextAsync();
-                }
-                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
-                {
-                    return;
-                }
-
-                var (status, body) = _routes.GetValueOrDefault(context.Request.Url!.AbsolutePath, (404, []));
-                context.Response.StatusCode = status;
-                await context.Response.OutputStream.WriteAsync(body);
-                context.Response.Close();
-            }
-        }
-    }
 
     private static byte[] Png(int w, int h)
     {
@@ -64,27 +22,23 @@ public sealed class ImageAndDownloadTests
     public void Downloads_report_text_errors_and_empty_files_and_decode_pictures()
     {
         using var game = new GameFixture();
-        using var server = new LoopbackServer(new()
+        var files = new Dictionary<string, byte[]>
         {
-            ["/hello.txt"] = (200, "hello"u8.ToArray()),
-            ["/empty.txt"] = (200, []),
-            ["/pic.png"] = (200, Png(3, 2)),
-        });
+            ["/hello.txt"] = "hello"u8.ToArray(),
+            ["/empty.txt"] = [],
+            ["/pic.png"] = Png(3, 2),
+        };
+        using var server = LoopbackServer.Bytes(r => files.TryGetValue(r.PathAndQuery, out var bytes) ? (200, bytes) : (404, []));
         var host = game.Root().AddComponent<Host>();
         var seen = new List<string>();
         Texture? picture = null;
-        host.StartRoutine(MonoHelper.DownloadFileRoutine(server.Prefix + "hello.txt", t => seen.Add("ok " + t), e => seen.Add("fail " + e)));
-        host.StartRoutine(MonoHelper.DownloadFileRoutine(server.Prefix + "empty.txt", t => seen.Add("ok " + t), e => seen.Add("fail " + e)));
-        host.StartRoutine(MonoHelper.DownloadFileRoutine(server.Prefix + "missing.txt", t => seen.Add("ok " + t), e => seen.Add("fail " + e)));
-        host.StartRoutine(MonoHelper.DownloadTexture(server.Prefix + "pic.png", t => picture = t));
+        host.StartRoutine(MonoHelper.DownloadFileRoutine(server.Url + "hello.txt", t => seen.Add("ok " + t), e => seen.Add("fail " + e)));
+        host.StartRoutine(MonoHelper.DownloadFileRoutine(server.Url + "empty.txt", t => seen.Add("ok " + t), e => seen.Add("fail " + e)));
+        host.StartRoutine(MonoHelper.DownloadFileRoutine(server.Url + "missing.txt", t => seen.Add("ok " + t), e => seen.Add("fail " + e)));
+        host.StartRoutine(MonoHelper.DownloadTexture(server.Url + "pic.png", t => picture = t));
 
         // Real requests take real time; the game steps until they are all answered.
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while ((seen.Count < 3 || picture is null) && DateTime.UtcNow < deadline)
-        {
-            game.Step();
-            Thread.Sleep(5);
-        }
+        game.Pump(() => seen.Count >= 3 && picture is not null);
 
         Assert.Contains("ok hello", seen);
         Assert.Contains("fail " + MonoHelper.EmptyFileMessage, seen);
