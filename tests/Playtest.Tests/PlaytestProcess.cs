@@ -12,7 +12,7 @@ public sealed class PlaytestProcess : IDisposable
     private static readonly TimeSpan _patience = TimeSpan.FromMinutes(5);
 
     private readonly Process _process;
-    private readonly Queue<string> _log = new();
+    private readonly ErrorTail _log;
 
     public PlaytestProcess(params string[] args)
     {
@@ -33,23 +33,7 @@ public sealed class PlaytestProcess : IDisposable
         _process = Process.Start(info)!;
 
         // The game logs a line a scene; the last of them say what went wrong when a command fails.
-        _process.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is null)
-            {
-                return;
-            }
-
-            lock (_log)
-            {
-                _log.Enqueue(e.Data);
-                if (_log.Count > 40)
-                {
-                    _log.Dequeue();
-                }
-            }
-        };
-        _process.BeginErrorReadLine();
+        _log = new ErrorTail(_process, keep: 40);
     }
 
     /// <summary>Runs a command and returns its reply; a failed command fails the test.</summary>
@@ -102,16 +86,7 @@ public sealed class PlaytestProcess : IDisposable
         _process.WaitForExit();
     }
 
-    public string Log
-    {
-        get
-        {
-            lock (_log)
-            {
-                return string.Join('\n', _log);
-            }
-        }
-    }
+    public string Log => _log.Join("\n");
 
     public void Dispose()
     {

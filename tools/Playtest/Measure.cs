@@ -315,7 +315,7 @@ public static class Measure
     private sealed class Child : IDisposable
     {
         private readonly Process _process;
-        private readonly Queue<string> _errors = new();
+        private readonly ErrorTail _errors;
 
         public Child(params string[] args)
         {
@@ -339,23 +339,7 @@ public static class Measure
 
             StartedAt = Stopwatch.GetTimestamp();
             _process = Process.Start(start) ?? throw new InvalidOperationException("The tool could not start itself.");
-            _process.ErrorDataReceived += (_, e) =>
-            {
-                if (e.Data is null)
-                {
-                    return;
-                }
-
-                lock (_errors)
-                {
-                    _errors.Enqueue(e.Data);
-                    if (_errors.Count > 5)
-                    {
-                        _errors.Dequeue();
-                    }
-                }
-            };
-            _process.BeginErrorReadLine();
+            _errors = new ErrorTail(_process, keep: 5);
         }
 
         /// <summary>When the process was started, in <see cref="Stopwatch"/> ticks: the same clock in every process.</summary>
@@ -380,10 +364,7 @@ public static class Measure
             if (line is null)
             {
                 _process.WaitForExit();
-                lock (_errors)
-                {
-                    throw new InvalidOperationException($"A measuring process ended with code {_process.ExitCode}: {string.Join(" / ", _errors)}");
-                }
+                throw new InvalidOperationException($"A measuring process ended with code {_process.ExitCode}: {_errors.Join(" / ")}");
             }
 
             return JObject.Parse(line);
