@@ -6,9 +6,11 @@
 #
 # A scene may name its own --content or --data folder, relative to the repository, and set the game's
 # environment with NAME=VALUE words among its options (LC_ALL=de_DE.UTF-8 puts the device in Germany).
+# A JSON file in a scene's content folder under shots/ holds only the fields it changes: it is laid over
+# the shipped file of the same name.
 # -s the window sizes, -S the seasons (0 spring to 3 winter), -o only the scenes whose names match, -j
 # how many games run at once. PLAYTEST_DLL names another build of the playtest tool.
-# Needs a display (Xvfb will do), a Release build of the playtest tool and ImageMagick's montage.
+# Needs a display (Xvfb will do), a Release build of the playtest tool, jq and ImageMagick's montage.
 # OUT/<season>-<size>/<scene>.png are the shots, OUT/<season>-<size>.png the sheets, OUT/failed.txt
 # the scenes whose script failed (the shot is still taken where the game got that far).
 set -euo pipefail
@@ -60,6 +62,16 @@ grep -v '^\s*\(#\|$\)' "$here/scenes.txt" | while IFS='|' read -r name options c
     done
 done > "$list"
 
+# Lays each JSON file of a scene's content folder over the shipped file of the same name.
+layer() {
+    local file shipped
+    while IFS= read -r -d '' file; do
+        shipped="$repo/content/${file#"$1"/}"
+        [ -f "$shipped" ] || continue
+        jq -s '.[0] * .[1]' "$shipped" "$file" > "$file.whole" && mv "$file.whole" "$file"
+    done < <(find "$1" -name '*.json' -print0)
+}
+
 shoot() {
     local s=$1 size=$2 name=$3 options=$4 commands=$5
     local dir="$out/$s-$size"
@@ -70,6 +82,7 @@ shoot() {
     for word in $options; do
         case $next in
             --content) content="$dir/$name.content"; rm -rf "$content"; cp -r "$repo/$word" "$content"
+                       [[ $word != tools/Playtest/shots/* ]] || layer "$content"
                        cp -r "$out/content-$s/." "$content"; next=""; continue ;;
             --data) rm -rf "$dir/$name.data"; cp -r "$repo/$word" "$dir/$name.data"
                     rest="$rest --data $dir/$name.data"; next=""; continue ;;
@@ -88,7 +101,7 @@ shoot() {
         echo "$s-$size/$name: $(grep -m1 '"ok":false' "$dir/$name.log" || echo 'no answer')" >> "$out/failed.txt"
     fi
 }
-export -f shoot
+export -f layer shoot
 export out tool now repo
 
 tr '\n' '\0' < "$list" | xargs -0 -P "$jobs" -I{} bash -c 'IFS=$'"'"'\t'"'"' read -r a b c d e <<< "$1"; shoot "$a" "$b" "$c" "$d" "$e"' _ {}
