@@ -44,19 +44,19 @@ public sealed partial class GameplayManager
     }
 
     /// <summary>
-    /// Builds the level: its board template, then its level file. A file that is missing or malformed
+    /// Builds the level from its level file and its board. A file that is missing or malformed
     /// is reported in one line and a toast, and the player goes home with the record untouched.
     /// </summary>
     public void LoadLevel()
     {
         _isFinish = false;
         var level = GameConstant.LEVEL_LOAD;
-        MapPrefabData board;
         MapData map;
         try
         {
-            board = LevelFiles.ReadBoard(level);
+            // The level file is read first, so that a broken one leaves no board behind.
             map = LevelFiles.ReadLevel(level);
+            _level = AssetManager.LoadMap(level, World ?? Node, BoardBuilder);
         }
         catch (LevelContentError e)
         {
@@ -64,22 +64,7 @@ public sealed partial class GameplayManager
             return;
         }
 
-        var season = DataGameSave.data?.CurrentSeason ?? 0;
-        var parts = BoardBuilder(board, season);
-        var world = World ?? Node;
-        parts.Root.SetParent(world);
-        _level = parts.Root.AddComponent<LevelController>(l =>
-        {
-            l.TimeType = LevelFiles.TimeType(board);
-            l.PathGroup = parts.PathGroup;
-            l.planeRenderer = parts.Planes;
-            l.decorPositions = parts.DecorAnchors;
-            l.Season = season;
-        });
-
-        _mapScale = board.scale;
-        parts.PathGroup.LocalScale = new Vector3(board.scale, parts.PathGroup.LocalScale.Y, parts.PathGroup.LocalScale.Z);
-        parts.PathGroup.LocalPosition = parts.PathGroup.LocalPosition with { Z = 0.0001f };
+        _mapScale = _level.MapScale;
         _level.OnInitDecor();
         _citizens.Clear();
         MeasureBoard();

@@ -80,6 +80,19 @@ public sealed class EffectsTests
     }
 
     [Fact]
+    public void An_effect_asked_for_by_name_is_found_once_and_kept_under_that_name()
+    {
+        using var game = new GameFixture();
+        var assets = game.Root().AddComponent<AssetManager>();
+        Assert.Equal(BoardEffects.Coin, assets.LoadFx("Effect/", "FX Coin", Vector3.Zero));
+
+        // Kept by its name, a later request finds it whatever path it gives; an effect that does not ship is none.
+        Assert.Equal(BoardEffects.Coin, assets.LoadFx("Elsewhere/", "FX Coin", Vector3.One));
+        Assert.Null(assets.LoadFx("Effect/", "FX Nothing", Vector3.Zero));
+        Assert.Null(assets.LoadFx("Elsewhere/", "FX Confetti", Vector3.Zero));
+    }
+
+    [Fact]
     public void The_coin_drifts_a_quarter_unit_in_half_a_second_then_stands_and_goes_back_to_the_pool()
     {
         using var game = new GameFixture();
