@@ -66,6 +66,9 @@ public sealed partial class GameplayManager
         PopupLose.Show(LoseType.OutOfMove, OnReviveOutOfMove, 0, 0);
     }
 
+    /// <summary>The test tool's win button: the level is won at once.</summary>
+    public void OnHackWin() => FinishGame(true);
+
     /// <summary>Records the outcome once; nothing while the level is already decided or a move is undecided.</summary>
     public void FinishGame(bool isWin)
     {

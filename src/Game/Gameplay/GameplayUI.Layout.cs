@@ -66,7 +66,7 @@ public sealed partial class GameplayUI
     // The test tools live on the screen's own node so that the playtest tool finds them by name.
     private static void OnTurnOffUIPressed() => Instance?.OnTurnOffUI();
 
-    private static void OnHackWinPressed() => GameplayManager.Instance?.FinishGame(true);
+    private static void OnHackWinPressed() => GameplayManager.Instance?.OnHackWin();
 
     private static Node BuildDecreaseMove()
     {
