@@ -4,15 +4,19 @@ namespace RightOfWay.Engine.Routines;
 
 /// <summary>
 /// A resumable step function that runs on a component: an iterator whose yields say how long to wait.
-/// It advances once per frame and ends, without running further, when its component's node is
-/// deactivated or destroyed.
+/// It advances once per frame and ends, without running further, when it is stopped or its component's
+/// node is deactivated or destroyed. Ending early disposes its iterators, innermost first, so their
+/// <c>finally</c> blocks run, each once.
 /// </summary>
 public sealed class Routine
 {
+    private readonly Runtime _runtime;
     private readonly Stack<IEnumerator<object?>> _stack = new();
+    private bool _advancing;
 
-    internal Routine(Component owner, IEnumerator<object?> steps)
+    internal Routine(Runtime runtime, Component owner, IEnumerator<object?> steps)
     {
+        _runtime = runtime;
         Owner = owner;
         _stack.Push(steps);
     }
@@ -29,7 +33,18 @@ public sealed class Routine
 
     internal bool Registered { get; set; }
 
-    public void Stop() => IsDone = true;
+    /// <summary>
+    /// Ends the routine. Called from the routine's own steps, it takes effect when they next yield:
+    /// an iterator cannot be disposed while it runs.
+    /// </summary>
+    public void Stop()
+    {
+        IsDone = true;
+        if (!_advancing)
+        {
+            Release();
+        }
+    }
 
     /// <summary>Runs until the next yield; false when the routine has ended.</summary>
     internal bool Advance()
@@ -37,9 +52,21 @@ public sealed class Routine
         while (!IsDone && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            bool more;
+            _advancing = true;
+            try
+            {
+                more = top.MoveNext();
+            }
+            finally
+            {
+                _advancing = false;
+            }
+
+            if (!more)
             {
                 _stack.Pop();
+                top.Dispose();
                 continue;
             }
 
@@ -50,11 +77,27 @@ public sealed class Routine
             }
 
             Waiting = top.Current;
-            return true;
+            if (!IsDone)
+            {
+                return true;
+            }
         }
 
         IsDone = true;
+        Release();
         return false;
+    }
+
+    /// <summary>
+    /// Disposes the iterators still suspended, innermost first. A <c>finally</c> block may stop or start
+    /// routines, this one too; a failing one is reported and the outer ones are still disposed.
+    /// </summary>
+    private void Release()
+    {
+        while (_stack.TryPop(out var steps))
+        {
+            _runtime.Guard(Owner, steps.Dispose);
+        }
     }
 }
 

@@ -12,7 +12,7 @@ public sealed class RoutineRunner(Runtime runtime)
 
     public Routine Start(Component owner, IEnumerator<object?> steps)
     {
-        var routine = new Routine(owner, steps);
+        var routine = new Routine(runtime, owner, steps);
         if (!owner.IsActiveAndEnabled)
         {
             // A routine cannot start on an inactive component.
@@ -24,23 +24,24 @@ public sealed class RoutineRunner(Runtime runtime)
         return routine;
     }
 
-    public void StopAll(Component owner)
-    {
-        foreach (var r in _running)
-        {
-            if (r.Owner == owner)
-            {
-                r.Stop();
-            }
-        }
-    }
+    public void StopAll(Component owner) => StopWhere(r => r.Owner == owner);
 
-    internal void StopUnder(Node node)
+    internal void StopUnder(Node node) => StopWhere(r =>
     {
-        foreach (var r in _running)
+        var n = r.Owner.IsDestroyed ? null : r.Owner.Node;
+        return n is null || n == node || n.IsDescendantOf(node);
+    });
+
+    /// <summary>
+    /// Stops the matching routines. Stopping runs their <c>finally</c> blocks, which may start routines:
+    /// the list is walked as it grows, so one started on a component that is going away is stopped too.
+    /// </summary>
+    private void StopWhere(Func<Routine, bool> match)
+    {
+        for (var i = 0; i < _running.Count; i++)
         {
-            var n = r.Owner.IsDestroyed ? null : r.Owner.Node;
-            if (n is null || n == node || n.IsDescendantOf(node))
+            var r = _running[i];
+            if (!r.IsDone && match(r))
             {
                 r.Stop();
             }
@@ -117,6 +118,13 @@ public sealed class RoutineRunner(Runtime runtime)
         {
             if (!r.Advance())
             {
+                return;
+            }
+
+            // Steps that switched off or destroyed their own node end the routine at this yield, even on its first run.
+            if (!r.Owner.IsActiveAndEnabled)
+            {
+                r.Stop();
                 return;
             }
         }

@@ -40,6 +40,27 @@ internal static class Motion
     public static void SetLocalZ(Node node, float degrees) =>
         node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180);
 
+    /// <summary>
+    /// The local turn as angles in degrees about x, y and z, read back the way <see cref="SetLocalAngles"/> builds it:
+    /// x from -90 to 90, y and z from -180 to 180.
+    /// </summary>
+    public static Vector3 LocalAngles(Node node)
+    {
+        var q = node.LocalRotation;
+        var x = Vector3.Transform(Vector3.UnitX, q);
+        var y = Vector3.Transform(Vector3.UnitY, q);
+        var z = Vector3.Transform(Vector3.UnitZ, q);
+        var pitch = MathF.Asin(Math.Clamp(-z.Y, -1, 1));
+        return new Vector3(pitch, MathF.Atan2(z.X, z.Z), MathF.Atan2(x.Y, y.Y)) * (180 / MathF.PI);
+    }
+
+    /// <summary>Turns the node by angles in degrees: about z first, then about x, then about y.</summary>
+    public static void SetLocalAngles(Node node, Vector3 degrees)
+    {
+        var r = degrees * (MathF.PI / 180);
+        node.LocalRotation = Quaternion.CreateFromYawPitchRoll(r.Y, r.X, r.Z);
+    }
+
     /// <summary>The turn about z that the node shows on screen, its parents' turns included.</summary>
     public static float WorldZ(Node node) => ZOf(node.WorldRotation);
 

@@ -43,18 +43,30 @@ public sealed class MoveOutAnimation : Component
             _ => at with { Y = at.Y + offset },
         };
 
-        // The wait is no move of the element: a reset during it does not stop the slide.
+        // The wait is no move of the element: a reset during it does not stop the slide, but destroying the component does.
         Tweens.Delay(Node, delay, () =>
-            _move = Tweens.To(Node, () => Motion.Position(Node), p => Motion.SetPosition(Node, p), target, duration).SetEase(ease));
+        {
+            if (!IsDestroyed)
+            {
+                _move = Tweens.To(Node, () => Motion.Position(Node), p => Motion.SetPosition(Node, p), target, duration).SetEase(ease);
+            }
+        });
     }
 
     public void Reset()
     {
-        _move?.Kill();
-        _move = null;
+        StopMove();
         if (positionOrigin.LengthSquared() >= 1e-10f)
         {
             Motion.SetPosition(Node, positionOrigin);
         }
+    }
+
+    protected override void OnDestroy() => StopMove();
+
+    private void StopMove()
+    {
+        _move?.Kill();
+        _move = null;
     }
 }

@@ -4,10 +4,13 @@ using RightOfWay.Engine.Tweens;
 
 namespace QorvaSDK;
 
-/// <summary>Turns its element about z to an angle, linearly and endlessly: each loop adds the same turn again.</summary>
+/// <summary>
+/// Turns its element from its angles to <see cref="_rotate"/>, linearly and endlessly: the angles are not
+/// brought back into a circle, so each loop adds the same change again.
+/// </summary>
 public sealed class RotateAnimation : Component
 {
-    /// <summary>The angles to turn to, in degrees; the turn is about z.</summary>
+    /// <summary>The angles to turn to, in degrees about x, y and z.</summary>
     public Vector3 _rotate;
 
     /// <summary>Seconds for one loop.</summary>
@@ -18,15 +21,15 @@ public sealed class RotateAnimation : Component
     protected override void OnEnable()
     {
         tween?.Kill();
-        var start = Motion.LocalZ(Node);
-        var change = _rotate.Z - start;
+        var start = Motion.LocalAngles(Node);
+        var change = _rotate - start;
         Tween? running = null;
 
-        // The angle is not normalised, so each loop carries on from where the last one ended.
+        // Each loop carries on from where the last one ended.
         running = Tweens.Float(Node, 0, 1, time, _ => { })
             .SetEase(Ease.Linear)
             .SetLoops(-1)
-            .OnUpdate(() => Motion.SetLocalZ(Node, start + (change * (float)(running!.Elapsed / Math.Max(1e-6, time)))));
+            .OnUpdate(() => Motion.SetLocalAngles(Node, start + (change * (float)(running!.Elapsed / Math.Max(1e-6, time)))));
         tween = running;
     }
 

@@ -1,4 +1,5 @@
 using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Tweens;
 
 namespace QorvaSDK;
 
@@ -9,13 +10,17 @@ public sealed class WavyAnimation : Component
     public float duration = 0.5f;
     public float originY;
 
+    private Tween? _step;
+
     protected override void OnStart()
     {
         originY = Motion.Position(Node).Y;
         MoveUp();
     }
 
-    private void MoveUp() => Motion.MoveY(Node, originY + offset, duration).OnComplete(MoveDown);
+    protected override void OnDestroy() => _step?.Kill();
 
-    private void MoveDown() => Motion.MoveY(Node, originY, duration).OnComplete(MoveUp);
+    private void MoveUp() => _step = Motion.MoveY(Node, originY + offset, duration).OnComplete(MoveDown);
+
+    private void MoveDown() => _step = Motion.MoveY(Node, originY, duration).OnComplete(MoveUp);
 }

@@ -115,7 +115,7 @@ public static partial class MonoHelper
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
         {
-            Log.Warning($"Download of {url} failed: {e.Message}");
+            // The fail callback is the only report: nothing here logs.
             return ([], e.Message);
         }
     }

@@ -174,4 +174,50 @@ public sealed class IdleAnimationTests : IDisposable
         _game.StepSeconds(0.5);
         Assert.Equal(7, bob.LocalPosition.Y, 2);
     }
+
+    [Theory]
+    [InlineData(0, 90, 0, 0, 0, 1, 0, 0, -0.7071f, 0.7071f)]
+    [InlineData(0, 0, 90, 0, 0, 0, 1, 0.7071f, 0, -0.7071f)]
+    [InlineData(0, 0, 0, 90, 1, 0, 0, -0.7071f, 0.7071f, 0)]
+    [InlineData(20, 80, 0, 0, 0, 1, 0, 0, -0.3420f, 0.9397f)]
+    [InlineData(0, 60, 60, 0, 0, 1, 0, 1, 0, 0)]
+    [InlineData(0, 60, 60, 0, 0, 0, 1, 0, -1, 0)]
+    public void A_turn_goes_about_every_axis_from_the_element_s_own_angles_and_carries_on_past_its_loop(
+        float startX, float x, float y, float z, float px, float py, float pz, float ex, float ey, float ez)
+    {
+        // Angles apply about z, then x, then y; one and a half loops reach 1.5 times the change.
+        var element = Element();
+        element.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, startX * MathF.PI / 180);
+        element.AddComponent<RotateAnimation>(r =>
+        {
+            r._rotate = new Vector3(x, y, z);
+            r.time = 1;
+        });
+
+        _game.StepSeconds(1.5);
+        var seen = Vector3.Transform(new Vector3(px, py, pz), element.LocalRotation);
+        Assert.Equal(ex, seen.X, 0.01f);
+        Assert.Equal(ey, seen.Y, 0.01f);
+        Assert.Equal(ez, seen.Z, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("bob")]
+    [InlineData("slide")]
+    [InlineData("slide after its wait")]
+    public void An_element_whose_bobbing_or_sliding_is_removed_stays_where_it_was(string motion)
+    {
+        var element = Element(onCanvas: true);
+        Component animation = motion == "bob"
+            ? element.AddComponent<WavyAnimation>()
+            : element.AddComponent<MoveOutAnimation>(m => m.delay = motion == "slide" ? 0 : 0.5f);
+        (animation as MoveOutAnimation)?.Play();
+        _game.StepSeconds(0.2);
+
+        animation.Remove();
+        var held = Motion.Position(element);
+        _game.StepSeconds(2);
+        Assert.Equal(held, Motion.Position(element));
+        Assert.Equal(0, _game.Runtime.Tweens.Count);
+    }
 }
