@@ -71,6 +71,59 @@ public sealed class CompetitionFlowTests
     }
 
     [Fact]
+    public void A_race_started_from_its_introduction_and_left_by_a_quit_comes_back_running_with_a_close_that_closes()
+    {
+        using var data = new TempFolder();
+        using (var game = Start(data, level: 6))
+        {
+            game.Do("tap OnStart");
+            game.Do("wait 1");
+        }
+
+        using var again = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:05:00");
+        again.Do("wait 3");
+        var shown = again.State();
+        Assert.Contains("PopupLevelRace", Popups(shown));
+
+        // The race view: the time left of the race started some five minutes ago, and the player's row.
+        var texts = shown["texts"]!.Values<string>().ToList();
+        Assert.Contains(texts, t => t is ['2', >= '4' and <= '5', ':', _, _]);
+        Assert.Contains("You", texts);
+        again.Do("tap OnClose");
+        again.Do("wait 1");
+        var closed = again.State();
+        Assert.DoesNotContain("PopupLevelRace", Popups(closed));
+
+        // The introduction has been seen: a start after this one opens no race popup by itself.
+        again.Do("tap PlayGame");
+        again.Do("wait 2");
+        Assert.DoesNotContain("PopupLevelRace", Popups(again.State()));
+    }
+
+    [Fact]
+    public void An_ended_league_is_claimed_with_the_device_clock_put_back_since_it_ended()
+    {
+        using var data = new TempFolder();
+        using (Start(data, level: 20))
+        {
+            // The home screen at level 20 starts a league that ends on Monday 2027-01-11 at midnight.
+        }
+
+        using var again = new PlaytestSession("--data", data.Path, "--now", "2027-01-11T00:10:00");
+        again.Do("record isShowDailyReward false");
+        again.Do("wait 4");
+        again.Do("tap OnCompleteLeague");
+        again.Do("wait 1");
+        again.Do("clock -1");
+        again.Do("tap OnClaim");
+        again.Do("wait 4");
+        var paid = again.State();
+        Assert.DoesNotContain("PopupTrophyComplete", Popups(paid));
+        Assert.True((int)paid["record"]!["Coin"]! > 0, "the place's reward was not paid");
+        Assert.Equal(new DateTime(2027, 1, 18), (DateTime)paid["record"]!["EndTimeLeague"]!);
+    }
+
+    [Fact]
     public void A_bought_challenge_won_pays_its_items_and_trophies_marks_it_done_and_goes_home_and_a_restart_keeps_it()
     {
         using var data = new TempFolder();

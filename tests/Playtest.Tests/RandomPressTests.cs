@@ -41,6 +41,56 @@ public sealed class RandomPressTests
         Assert.Equal(presses, (int)reply["presses"]!);
     }
 
+    /// <summary>
+    /// Saves that a player leaves in the middle of a feature: played into the state by a first run, which
+    /// then quits, and taken on by a second run some minutes or days later.
+    /// </summary>
+    private static readonly Dictionary<string, (string FirstAt, string[] First, string ThenAt, string[] Then)> _leftSaves = new()
+    {
+        ["race introduction left open"] = ("2027-01-04T10:00:00",
+            ["pref IS_FIRST_TUTORIAL_GAMEPLAY true", "record CurrentLevel 6", "record isShowDailyReward false", "wait 3", "tap OnStart", "wait 1"],
+            "2027-01-04T10:05:00", []),
+        ["race running"] = ("2027-01-04T10:00:00",
+            ["pref IS_FIRST_TUTORIAL_GAMEPLAY true", "record CurrentLevel 9", "record isShowDailyReward false", "wait 4", "tap OnLevelRace", "wait 1", "tap OnStart", "wait 1"],
+            "2027-01-04T10:10:00", []),
+        ["league ended, clock put back"] = ("2027-01-04T10:00:00",
+            ["pref IS_FIRST_TUTORIAL_GAMEPLAY true", "pref IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE true", "record CurrentLevel 20", "record isShowDailyReward false", "wait 4"],
+            "2027-01-11T00:10:00", ["record isShowDailyReward false", "wait 4", "tap OnCompleteLeague", "wait 1", "clock -1"]),
+    };
+
+    public static TheoryData<string, int, int> LeftRuns => new()
+    {
+        { "race introduction left open", 21, 300 },
+        { "race running", 22, 300 },
+        { "league ended, clock put back", 23, 300 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeftRuns))]
+    public void Random_presses_from_a_save_left_in_the_middle_of_a_feature_get_off_the_home_screen(string save, int seed, int presses)
+    {
+        var (firstAt, first, thenAt, then) = _leftSaves[save];
+        using var data = new TempFolder();
+        using (var game = new PlaytestSession("--data", data.Path, "--now", firstAt))
+        {
+            foreach (var line in first)
+            {
+                game.Do(line);
+            }
+        }
+
+        using var again = new PlaytestSession("--data", data.Path, "--now", thenAt, "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        foreach (var line in then)
+        {
+            again.Do(line);
+        }
+
+        // A popup whose buttons all lead back to it passes the tool's own check; a player gets to play.
+        var reply = again.Do($"monkey {presses} {seed}");
+        Assert.Equal(presses, (int)reply["presses"]!);
+        Assert.Contains("Gameplay", reply["scenes"]!.Values<string>());
+    }
+
     [Theory]
     [InlineData("TrophyMultiplierTimeCountDown", "0.3")]
     [InlineData("CooldownCanShowAds", "0.3")]

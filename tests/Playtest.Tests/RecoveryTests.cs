@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Text;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using QorvaSDK;
+using RightOfWay.Data;
 
 namespace RightOfWay.Playtest.Tests;
 
@@ -56,6 +59,76 @@ public sealed class RecoveryTests
                 won = (int)reply["level"]!;
             }
         }
+    }
+
+    /// <summary>The presses of each grant, from the home screen at level 23, until the popup that shows it has closed.</summary>
+    private static readonly Dictionary<string, string[]> _grants = new()
+    {
+        // Level 23 carries a journey gift; once it is opened and its offer declined, the next level begins.
+        ["journey gift"] = ["play-to 24", "tap OnClaim", "wait 5", "tap ClaimReward", "wait 6", "tap OnNoThanks", "wait 3"],
+        ["one more gift"] = ["play-to 24", "tap OnClaim", "wait 5", "tap ClaimReward", "wait 6", "tap OnOpenGiftOneMore", "wait 3.5", "tap Close", "wait 6"],
+        ["shop pack"] = ["tap OnShop", "wait 1", "tap OnBuyStarterPack", "wait 4"],
+        ["shop free gift"] = ["tap OnShop", "wait 1", "tap OnOpenFreeGift", "wait 3.5", "tap Close", "wait 1", "tap ClaimReward", "wait 6", "tap OnNoThanks", "wait 1"],
+    };
+
+    /// <summary>What a grant changes in the record.</summary>
+    private static readonly string[] _granted = ["Coin", "Hint", "Helicopter", "SpinTicket", "freeGiftCountTime"];
+
+    public static TheoryData<string> Grants => [.. _grants.Keys];
+
+    [Theory]
+    [MemberData(nameof(Grants))]
+    public void A_grant_is_on_disk_once_the_popup_that_shows_it_has_closed_and_a_kill_then_keeps_it(string grant)
+    {
+        using var data = new TempFolder();
+        JToken inPlay;
+        using (var game = new PlaytestProcess("--data", data.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+            game.Do("record CurrentLevel 23");
+            game.Do("record isShowDailyReward false");
+            game.Do("wait 4");
+            var before = game.State()["record"]!;
+            foreach (var line in _grants[grant])
+            {
+                game.Do(line);
+            }
+
+            var state = game.State();
+            Assert.DoesNotContain("PopupReward", state["popups"]!.Values<string>());
+            inPlay = state["record"]!;
+            Assert.True((int)inPlay["Coin"]! + (int)inPlay["Helicopter"]! + (int)inPlay["Hint"]! > (int)before["Coin"]! + (int)before["Helicopter"]! + (int)before["Hint"]!, "nothing was granted");
+            AssertGranted(inPlay, OnDisk(data.Path));
+            game.Kill();
+        }
+
+        using var again = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:10:00");
+        again.Do("wait 4");
+        AssertGranted(inPlay, again.State()["record"]!);
+    }
+
+    private static void AssertGranted(JToken expected, JToken actual)
+    {
+        foreach (var field in _granted)
+        {
+            Assert.True(JToken.DeepEquals(Granted(expected, field), Granted(actual, field)), $"{field}: {expected[field]} in play, {actual[field]} on disk");
+        }
+    }
+
+    // The gift's time absent and the gift's time at the earliest date both mean a gift that is ready.
+    private static JToken? Granted(JToken record, string field) =>
+        field == "freeGiftCountTime" && record[field] is { Type: JTokenType.Null } or null ? new JValue(DateTime.MinValue) : record[field];
+
+    /// <summary>The record in the folder's save, read by the game's own reader, in the form the state reply gives it.</summary>
+    private static JToken OnDisk(string folder)
+    {
+        DataGameInit? loaded = null;
+        QorvaDataGameSaveControllers.Load<DataGameInit>(Path.Combine(folder, Save), (record, result, message) =>
+        {
+            Assert.True(result == SaveResult.Success, message);
+            loaded = record;
+        }, encrypted: true);
+        return JObject.Parse(JsonConvert.SerializeObject(loaded));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace RightOfWay.Playtest.Tests;
 
 public sealed class RemoteConfigFlowTests
@@ -27,4 +29,41 @@ public sealed class RemoteConfigFlowTests
         var next = SolveLevelOne(data.Path, "--offline");
         Assert.Equal(slow, next, 1);
     }
+
+    [Fact]
+    public void A_theme_table_numbered_past_the_season_looks_is_refused_and_the_home_screen_still_opens()
+    {
+        // The shipped four themes, numbered from 1: level 61 would name a fifth look, which there is not.
+        using var data = new TempFolder();
+        var themes = new JArray(
+            Theme(1, "[1,20];[81,100]"), Theme(2, "[21,40];[101,120]"), Theme(3, "[41,60];[121,140]"), Theme(4, "[61,80];[141,160]"));
+        File.WriteAllText(Path.Combine(data.Path, "remote-config.json"), new JObject { ["themes_setting"] = themes.ToString() }.ToString());
+
+        using var game = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:00:00");
+        game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+        game.Do("record CurrentLevel 60");
+        game.Do("record isShowDailyReward false");
+        game.Do("wait 4");
+        game.Do("play-to 61");
+
+        // The shipped table serves: level 61 is winter, the fourth look.
+        Assert.Equal(3, (int)game.State()["record"]!["CurrentSeason"]!);
+        game.Do("tap OnClaim");
+        game.Do("wait 6");
+        if (game.State()["popups"]!.Values<string>().Contains("PopupUnlockElement"))
+        {
+            game.Do("tap OnClose");
+            game.Do("wait 1");
+        }
+
+        game.Do("tap OnSetting");
+        game.Do("wait 1");
+        game.Do("tap OnHome");
+        game.Do("wait 3");
+        var home = game.State();
+        Assert.Equal("Home", (string?)home["scene"]);
+        Assert.Contains("PlayGame", home["buttons"]!.Select(b => (string?)b["name"]));
+    }
+
+    private static JObject Theme(int id, string levels) => new() { ["themeid"] = id, ["themename"] = "", ["levels"] = levels };
 }

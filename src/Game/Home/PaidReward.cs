@@ -6,9 +6,8 @@ namespace RightOfWay.Home;
 
 /// <summary>
 /// A reward that is in the record before its popup shows it, coins included, so that closing the
-/// game while an animation runs loses nothing. The reward popup counts the coins of what it shows
-/// into the balance as it lays them out; those coins are taken back out in the same step, so the
-/// player sees them arrive and is paid once.
+/// game while an animation runs loses nothing. The reward popup is told that it is paid: it counts
+/// the coins up to the balance instead of adding them, so the player sees them arrive and is paid once.
 /// </summary>
 public static class PaidReward
 {
@@ -26,29 +25,22 @@ public static class PaidReward
     }
 
     /// <summary>Shows a reward granted by <see cref="Grant"/> with the offer to double it; the record is saved once the popup has closed.</summary>
-    public static void Show(RewardConfig reward, Action? onClose) => ShowPaid(reward.reward ?? [], () => PopupReward.Show(reward, () =>
+    public static void Show(RewardConfig reward, Action? onClose) => PopupReward.Show(reward, () =>
     {
-        // A doubled reward is only in memory until it is saved.
         DataGameSave.SaveToLocal();
         onClose?.Invoke();
-    }, PopupRewardType.X2Claim));
+    }, PopupRewardType.X2Claim, paid: true);
 
     /// <summary>
     /// Pays a reward that closes a feature (a race, a league): the items, and the change that
     /// <paramref name="settle"/> makes so that it cannot be paid again, go into one save before the
     /// popup shows them without the offer to double; <paramref name="onClosed"/> runs when it has closed.
     /// </summary>
-    public static void Pay(RewardDetailConfig[] items, string where, Action settle, Action? onClosed)
+    public static void Pay(RewardDetailConfig[] items, string where, Action? settle, Action? onClosed)
     {
         Grant(items, where);
-        settle();
+        settle?.Invoke();
         DataGameSave.SaveToLocal();
-        ShowPaid(items, () => PopupReward.Show(items, onClosed, PopupRewardType.None));
+        PopupReward.Show(items, onClosed, PopupRewardType.None, paid: true);
     }
-
-    private static void ShowPaid(RewardDetailConfig[] items, Action open) => PopupReward.CheckInstance(() =>
-    {
-        DataGameSave.data.Coin -= items.Where(i => i.type == GameConstant.COIN_REWARD_ID).Sum(i => i.value);
-        open();
-    });
 }

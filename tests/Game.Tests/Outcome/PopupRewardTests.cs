@@ -104,7 +104,7 @@ public sealed class PopupRewardTests : IDisposable
     }
 
     [Fact]
-    public void A_gift_is_granted_when_opened_its_coins_come_with_its_cells_and_declining_one_more_closes()
+    public void A_gift_is_granted_whole_when_opened_its_coins_count_up_with_its_cells_and_declining_one_more_closes()
     {
         var gift = new RewardConfig { reward = [Item(GameConstant.SPIN_TICKET_REWARD_ID, 2), Item(GameConstant.COIN_REWARD_ID, 80)] };
         PopupReward.ShowClaimReward(gift, PopupRewardWhere.JourneyGift, Closed, PopupRewardType.OneMoreGift);
@@ -112,10 +112,11 @@ public sealed class PopupRewardTests : IDisposable
         Assert.Equal("JOURNEY REWARD", Popup._rewardTitle!.Text);
         Assert.False(_world.CanPress(nameof(PopupReward.OnOpenGiftOneMore)));
 
+        // Its coins are in the record at once; the counter shows them only when they have flown.
         _world.Press(nameof(PopupReward.ClaimReward));
-        Assert.Equal((5, "JourneyGift", 0), (DataGameSave.data.SpinTicket, QorvaGameStatics.WhereToLog, _world.Coins));
+        Assert.Equal((5, "JourneyGift", 80), (DataGameSave.data.SpinTicket, QorvaGameStatics.WhereToLog, _world.Coins));
         _world.Seconds(0.8);
-        Assert.Equal(80, _world.Coins);
+        Assert.Equal((80, "0"), (_world.Coins, _world.CounterText));
 
         _world.Seconds(4);
         Assert.True(_world.CanPress(nameof(PopupReward.OnOpenGiftOneMore)));

@@ -124,6 +124,51 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(["abtest_B"], events);
     }
 
+    public static TheoryData<string, JToken> BreakingValues => new()
+    {
+        // Kept in 32 bits, these come back below zero or as a stopped car.
+        { "coinspend_revive", 1L << 31 },
+        { "gameplay_car_speed", 1L << 32 },
+        { "cooldown_show_ads", -30 },
+
+        // The season looks are numbered from 0: a table numbered from 1 names a look there is not.
+        { "themes_setting", """[{"themeid":1,"levels":"[1,20]"},{"themeid":4,"levels":"[21,400]"}]""" },
+        { "themes_setting", """[{"themeid":-1,"levels":""}]""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BreakingValues))]
+    public void A_value_that_would_break_play_is_refused_and_the_one_before_it_stays(string key, JToken value)
+    {
+        var field = Array.Find(HolderFields, f => f.Name == key)!;
+        var before = field.GetValue(null);
+        var server = new ScriptedRemoteConfig();
+        server.Server[key] = value;
+        server.Server["levelrace_unlock_level"] = 7;
+        Start(server);
+
+        Assert.Equal(before, field.GetValue(null));
+        Assert.False(Prefs.HasKey(key));
+        Assert.Equal(7, GameRemoteConfigValues.levelrace_unlock_level);
+    }
+
+    [Fact]
+    public void A_theme_table_within_the_season_looks_is_taken_and_sets_the_season_of_the_level()
+    {
+        const string Themes = """[{"themeid":2,"levels":"[1,30]"},{"themeid":0,"levels":""}]""";
+        var server = new ScriptedRemoteConfig();
+        server.Server["themes_setting"] = Themes;
+        Start(server);
+        Assert.Equal(Themes, GameRemoteConfigValues.themes_setting);
+
+        DataGameSave.data.CurrentLevel = 12;
+        DataGameSave.UpdateCountPlayChangeSeason();
+        Assert.Equal(2, DataGameSave.data.CurrentSeason);
+        DataGameSave.data.CurrentLevel = 31;
+        DataGameSave.UpdateCountPlayChangeSeason();
+        Assert.Equal(0, DataGameSave.data.CurrentSeason);
+    }
+
     [Fact]
     public void The_advertisement_grace_time_comes_from_the_first_applied_value_only()
     {

@@ -53,25 +53,55 @@ public static partial class DataGameSave
     private static bool TryBound(string text, out int value) =>
         int.TryParse(text.Trim().Trim('[', ']'), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
-    /// <summary>The remote themes when they are set and well formed, else the shipped table.</summary>
+    /// <summary>The remote themes when they are set and fit the season looks, else the shipped table.</summary>
     private static List<ThemeSettingConfig> ThemeTable()
     {
         var remote = GameRemoteConfigValues.themes_setting;
         if (!string.IsNullOrEmpty(remote))
         {
-            try
+            if (ReadThemes(remote, out var fault) is { } themes)
             {
-                if (JsonConvert.DeserializeObject<List<ThemeSettingConfig>>(remote, ContentJson.Settings) is { } themes)
-                {
-                    return themes.Where(t => t is not null).ToList();
-                }
+                return themes;
             }
-            catch (JsonException e)
-            {
-                QorvaLog.Warning("themes_setting is not a theme list, the shipped themes serve: " + e.Message, QorvaFunctionLogs.DataGame);
-            }
+
+            QorvaLog.Warning("themes_setting " + fault + "; the shipped themes serve.", QorvaFunctionLogs.DataGame);
         }
 
         return ConfigManager.Instance?.GetThemeSettingConfigs() ?? ConfigManager.ReadTable<List<ThemeSettingConfig>>(GameConstant.PATH_CONFIG_THEME);
+    }
+
+    /// <summary>
+    /// A theme table in its JSON text, or none with the reason in <paramref name="fault"/>: a text that is
+    /// no theme list, or a theme whose id names no season look (the season picks its look by that id).
+    /// </summary>
+    public static List<ThemeSettingConfig>? ReadThemes(string text, out string? fault)
+    {
+        List<ThemeSettingConfig>? themes;
+        try
+        {
+            themes = JsonConvert.DeserializeObject<List<ThemeSettingConfig>>(text, ContentJson.Settings);
+        }
+        catch (JsonException e)
+        {
+            fault = "is not a theme list: " + e.Message;
+            return null;
+        }
+
+        if (themes is null)
+        {
+            fault = "is not a theme list";
+            return null;
+        }
+
+        themes.RemoveAll(t => t is null);
+        var looks = DataTest.Instance.listGameBackground.Count;
+        if (themes.FirstOrDefault(t => t.themeid < 0 || t.themeid >= looks) is { } stray)
+        {
+            fault = $"names season {stray.themeid.ToString(CultureInfo.InvariantCulture)}, and the looks run from 0 to {(looks - 1).ToString(CultureInfo.InvariantCulture)}";
+            return null;
+        }
+
+        fault = null;
+        return themes;
     }
 }

@@ -117,8 +117,9 @@ public sealed class PopupTrophyComplete : Popup<PopupTrophyComplete>, IPopup
 
     public void OnClaim()
     {
-        // The league must still be the ended one: a claim already made has started the next.
-        if (_isClaimed || !PopupTrophyLeague.HasEnded)
+        // Paid once per showing; the device clock is not asked again, for a clock put back since the
+        // league ended (a new time zone, a corrected clock) must not leave the claim without effect.
+        if (_isClaimed)
         {
             return;
         }

@@ -31,6 +31,9 @@ public sealed partial class PopupLevelRace : Popup<PopupLevelRace>, IPopup
     /// <summary>Opened as the race's introduction: it cannot be closed before a race was started.</summary>
     public bool _isFirstShow;
 
+    /// <summary>A race was started once, here or in an earlier run, so the introduction has done its work.</summary>
+    private static bool RaceStarted => FreeStartUsed || DataGameSave.IsRacing;
+
     private const float HandTapSeconds = 0.45f;
 
     private Tween? _handTap;
@@ -58,8 +61,15 @@ public sealed partial class PopupLevelRace : Popup<PopupLevelRace>, IPopup
                 .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
 
+        // An introduction that comes back after a race was started (the game closed while it was open)
+        // no longer holds the player: it shows the race and its close closes.
+        if (RaceStarted)
+        {
+            _isFirstShow = false;
+        }
+
         _btnLoadAds?.SetActive(byAd);
-        _btnX?.SetActive(byAd);
+        _btnX?.SetActive(RaceStarted);
         _btnFree?.SetActive(!byAd);
 
         var racing = DataGameSave.IsRacing;

@@ -14,7 +14,9 @@ namespace RightOfWay.Outcome;
 /// The one routine that grants a reward item, and the popup that shows a reward: a row of cells,
 /// then the coins fly into the counter. It shows a reward plainly (closing after 2 s), offers to
 /// double it for an advertisement, or first lets the player open a gift and then offers one more.
-/// It adds the coin items itself as it lays them out; it never saves the record.
+/// It adds the coin items itself as it lays them out, unless the reward it shows is paid already.
+/// What it grants itself, an opened gift or a doubling, it saves at once: the game may go straight
+/// on into a level, and a kill there must not take back what was won.
 /// </summary>
 public sealed partial class PopupReward : Component
 {
@@ -50,6 +52,9 @@ public sealed partial class PopupReward : Component
     public PopupRewardWhere _PopupRewardWhere;
     public int _oldCoin;
     public bool _isClaimOneMore;
+
+    /// <summary>What the cells show is in the record already, coins too: they count up to the balance instead of adding to it.</summary>
+    public bool _isPaid;
 
     public static PopupReward? _Instance => _loaded.Instance;
 
@@ -98,11 +103,13 @@ public sealed partial class PopupReward : Component
         }
     }
 
-    public static void Show(RewardConfig data, Action? onClose, PopupRewardType popupRewardType) =>
-        CheckInstance(() => _Instance!.Open(onClose, popupRewardType, p => p.Init(data)));
+    /// <summary>Shows a reward record; <paramref name="paid"/> when its items, coins too, are in the record already.</summary>
+    public static void Show(RewardConfig data, Action? onClose, PopupRewardType popupRewardType, bool paid = false) =>
+        CheckInstance(() => _Instance!.Open(onClose, popupRewardType, paid, p => p.Init(data)));
 
-    public static void Show(RewardDetailConfig[] data, Action? onClose, PopupRewardType popupRewardType) =>
-        CheckInstance(() => _Instance!.Open(onClose, popupRewardType, p => p.Init(data)));
+    /// <summary>Shows a bare list of items (a pack); <paramref name="paid"/> as for a record.</summary>
+    public static void Show(RewardDetailConfig[] data, Action? onClose, PopupRewardType popupRewardType, bool paid = false) =>
+        CheckInstance(() => _Instance!.Open(onClose, popupRewardType, paid, p => p.Init(data)));
 
     /// <summary>Opens the popup on a closed gift; its items are granted when the player opens it.</summary>
     public static void ShowClaimReward(RewardConfig reward, PopupRewardWhere ePopupRewardWhere, Action? onClose, PopupRewardType type) =>
@@ -222,6 +229,16 @@ public sealed partial class PopupReward : Component
     public void AnimationX2Claim(RewardDetailConfig[] items)
     {
         _oldCoin = DataGameSave.data.Coin;
+        foreach (var item in items)
+        {
+            GetReward(item, true, QorvaGameStatics.WhereToLog);
+            if (item.type == GameConstant.COIN_REWARD_ID)
+            {
+                DataGameSave.data.Coin += item.value;
+            }
+        }
+
+        DataGameSave.SaveToLocal();
         var cells = _listRewardCell ?? [];
         var pending = items.Length;
         if (pending == 0)
@@ -232,13 +249,6 @@ public sealed partial class PopupReward : Component
 
         for (var i = 0; i < items.Length; i++)
         {
-            var item = items[i];
-            GetReward(item, true, QorvaGameStatics.WhereToLog);
-            if (item.type == GameConstant.COIN_REWARD_ID)
-            {
-                DataGameSave.data.Coin += item.value;
-            }
-
             void Done()
             {
                 if (--pending == 0)
@@ -249,7 +259,7 @@ public sealed partial class PopupReward : Component
 
             if (i < cells.Count)
             {
-                cells[i].AnimationX2(item.value, Done);
+                cells[i].AnimationX2(items[i].value, Done);
             }
             else
             {
@@ -268,13 +278,11 @@ public sealed partial class PopupReward : Component
             return;
         }
 
+        // The gift is paid and saved the moment it opens, coins too; its cells then count the coins up.
         _rewardJourneyTmp = null;
-        var where = _PopupRewardWhere.ToString();
-        foreach (var item in gift.reward ?? [])
-        {
-            GetReward(item, true, where);
-        }
-
+        RightOfWay.Home.PaidReward.Grant(gift.reward ?? [], _PopupRewardWhere.ToString());
+        DataGameSave.SaveToLocal();
+        _isPaid = true;
         _btnClaim?.SetActive(false);
         var box = _giftObject ?? Node;
         Tweens.Sequence(box)
@@ -341,11 +349,12 @@ public sealed partial class PopupReward : Component
         }
     }
 
-    private void Open(Action? onClose, PopupRewardType type, Action<PopupReward> init)
+    private void Open(Action? onClose, PopupRewardType type, bool paid, Action<PopupReward> init)
     {
         Appear();
         _onClose = onClose;
         _popupRewardType = type;
+        _isPaid = paid;
         init(this);
     }
 
@@ -366,7 +375,11 @@ public sealed partial class PopupReward : Component
                 continue;
             }
 
-            if (item.type == GameConstant.COIN_REWARD_ID)
+            if (item.type == GameConstant.COIN_REWARD_ID && _isPaid)
+            {
+                _oldCoin -= item.value;
+            }
+            else if (item.type == GameConstant.COIN_REWARD_ID)
             {
                 DataGameSave.data.Coin += item.value;
             }

@@ -78,19 +78,10 @@ public static class ShopPacks
     }
 
     /// <summary>
-    /// Hands the pack out at once: every item through the one grant routine under <paramref name="where"/>,
-    /// then the reward popup, which adds the coins as it shows them and closes by itself.
+    /// Hands the pack out at once: every item, coins too, through the one grant routine under
+    /// <paramref name="where"/> and saved, then the reward popup shows it and closes by itself.
     /// </summary>
-    public static void Grant(ShopProductNames pack, string where)
-    {
-        var items = Items(pack);
-        foreach (var item in items)
-        {
-            PopupReward.GetReward(item, true, where);
-        }
-
-        PopupReward.Show(items, null, PopupRewardType.None);
-    }
+    public static void Grant(ShopProductNames pack, string where) => Home.PaidReward.Pay(Items(pack), where, null, null);
 
     /// <summary>Plays the sound of a purchase.</summary>
     public static void PlayBuy() => Sounds.Instance?.PlaySound(Sounds.Instance.Sfx_Buy, 1f);

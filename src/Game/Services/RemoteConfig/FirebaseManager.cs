@@ -220,7 +220,7 @@ public sealed partial class FirebaseManager : Singleton<FirebaseManager>
             return;
         }
 
-        if (key.Accepts is { } accepts && !accepts(converted))
+        if (key.Accepts is { } accepts && !accepts(key.Kept(converted)))
         {
             QorvaLog.Warning($"Remote value {key.Key} = {converted} would break play; it is left as it was.", QorvaFunctionLogs.Firebase);
             return;

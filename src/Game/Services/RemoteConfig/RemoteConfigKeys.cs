@@ -22,7 +22,7 @@ public sealed record RemoteKey(string Name, RemoteKind Kind, object Start, Actio
     /// <summary>Starts at <see cref="Start"/> in every run; only a fetch applied in this run changes it.</summary>
     public bool RunDefault { get; init; }
 
-    /// <summary>Values that would break play answer false and are left out.</summary>
+    /// <summary>Values that would break play answer false and are left out; each is judged as <see cref="Kept"/> keeps it.</summary>
     public Func<object, bool>? Accepts { get; init; }
 
     /// <summary>Runs once the value has been applied.</summary>
@@ -41,6 +41,9 @@ public sealed record RemoteKey(string Name, RemoteKind Kind, object Start, Actio
         RemoteKind.Flag => DataHelper.GetBool(Key, (bool)fallback),
         _ => DataHelper.GetLong(Key, (long)fallback),
     };
+
+    /// <summary>The value as the store keeps it: a whole number in 32 bits, so 2^31 comes back below zero.</summary>
+    public object Kept(object value) => Kind == RemoteKind.Whole ? (long)unchecked((int)(long)value) : value;
 
     public void Write(object value)
     {
@@ -121,7 +124,12 @@ public static class RemoteConfigKeys
             After = v => QorvaLog.Info("show_popup_consent_type " + v, QorvaFunctionLogs.Firebase),
         },
         Flag("show_fps", false, v => QorvaRemoteConfigValues.show_fps = v) with { RunDefault = true },
-        Whole("cooldown_show_ads", 120, v => QorvaRemoteConfigValues.cooldown_show_ads = v) with { After = _ => FirebaseManager.FillAdvertisementGrace() },
+        Whole("cooldown_show_ads", 120, v => QorvaRemoteConfigValues.cooldown_show_ads = v) with
+        {
+            // It becomes a count of seconds in the record.
+            Accepts = NotNegative,
+            After = _ => FirebaseManager.FillAdvertisementGrace(),
+        },
         Whole("number_level_show_interstitialads", 3, v => QorvaRemoteConfigValues.number_level_show_interstitialads = v),
         Whole("cooldown_between_show_interstitial", 30, v => QorvaRemoteConfigValues.cooldown_between_show_interstitial = v),
         Whole("cooldown_between_show_rewardedvideo", 5, v => QorvaRemoteConfigValues.cooldown_between_show_rewardedvideo = v),
@@ -172,7 +180,12 @@ public static class RemoteConfigKeys
         Whole("challenge_unlock_hard_ratio", GameConstant.LEVEL_SPACE_BETWEEN_CHALLENGE_HARD, v => GameRemoteConfigValues.challenge_unlock_hard_ratio = v),
         Flag("popup_level_boss", true, v => GameRemoteConfigValues.popup_level_boss = v),
         Whole("coinspend_revive", 2000, v => GameRemoteConfigValues.coinspend_revive = v) with { Accepts = NotNegative },
-        Text("themes_setting", "", v => GameRemoteConfigValues.themes_setting = v) with { After = v => QorvaLog.Error(v) },
+        Text("themes_setting", "", v => GameRemoteConfigValues.themes_setting = v) with
+        {
+            // Empty means the shipped table; a table must name only seasons that have a look.
+            Accepts = v => (string)v is "" || DataGameSave.ReadThemes((string)v, out _) is not null,
+            After = v => QorvaLog.Error(v),
+        },
     ];
 
     private static readonly Dictionary<string, RemoteKey> _byName = Kit.Concat(Game).ToDictionary(k => k.Name, StringComparer.Ordinal);
