@@ -76,7 +76,7 @@ public sealed class PublisherRecordTests
     }
 
     [Fact]
-    public void With_publisher_services_that_never_answer_the_game_plays_on_and_quits_at_once()
+    public void With_publisher_services_that_never_answer_the_game_plays_on_and_its_quit_waits_a_moment_only()
     {
         // A listener that takes every connection and never says a word.
         var silent = new TcpListener(IPAddress.Loopback, 0);
@@ -110,12 +110,13 @@ public sealed class PublisherRecordTests
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), $"play took {watch.ElapsedMilliseconds} ms");
             Assert.Equal(3, (int)game.State()["record"]!["CurrentLevel"]!);
 
-            // The focus loss and the quit each send the stop's records, on threads of their own.
+            // The focus loss and the quit each send the stop's records, on threads of their own; the end
+            // of the process waits for them a second at most.
             game.Do("focus off");
             game.Do("focus on");
             watch.Restart();
             game.Dispose();
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2), $"the quit took {watch.ElapsedMilliseconds} ms");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(4), $"the quit took {watch.ElapsedMilliseconds} ms");
             Assert.NotEmpty(held);
         }
         finally
