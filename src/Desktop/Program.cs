@@ -93,10 +93,19 @@ public static class Program
                 return Fail(e.Message);
             }
 
+            int code;
             using (window)
             {
-                return Play(window, start);
+                code = Play(window, start);
             }
+
+            // The window is gone, so the wait for the quit's last records is not felt.
+            if (code == 0)
+            {
+                GameBoot.AtExit();
+            }
+
+            return code;
         }
     }
 

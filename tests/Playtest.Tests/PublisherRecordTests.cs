@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Newtonsoft.Json.Linq;
+using RightOfWay.Tests.Services;
 
 namespace RightOfWay.Playtest.Tests;
 
@@ -75,7 +76,7 @@ public sealed class PublisherRecordTests
     }
 
     [Fact]
-    public void With_publisher_services_that_never_answer_the_game_plays_on_and_quits_at_once()
+    public void With_publisher_services_that_never_answer_the_game_plays_on_and_its_quit_waits_a_moment_only()
     {
         // A listener that takes every connection and never says a word.
         var silent = new TcpListener(IPAddress.Loopback, 0);
@@ -109,18 +110,80 @@ public sealed class PublisherRecordTests
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), $"play took {watch.ElapsedMilliseconds} ms");
             Assert.Equal(3, (int)game.State()["record"]!["CurrentLevel"]!);
 
-            // The focus loss and the quit each send the stop's records, on threads of their own.
+            // The focus loss and the quit each send the stop's records, on threads of their own; the end
+            // of the process waits for them a second at most.
             game.Do("focus off");
             game.Do("focus on");
             watch.Restart();
             game.Dispose();
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2), $"the quit took {watch.ElapsedMilliseconds} ms");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(4), $"the quit took {watch.ElapsedMilliseconds} ms");
             Assert.NotEmpty(held);
         }
         finally
         {
             silent.Stop();
         }
+    }
+
+    [Fact]
+    public void The_session_time_of_a_quit_reaches_the_event_log_and_one_that_cannot_go_out_waits_for_the_next_run()
+    {
+        using var data = new TempFolder();
+        var hang = false;
+        using var server = new LoopbackServer(r => r.PathAndQuery switch
+        {
+            "/event-log-v2" when Volatile.Read(ref hang) => null,
+            "/event-log-v2" => (200, "Request processed successfully."),
+            _ => (200, """{"successCount":1,"failCount":0,"errors":[]}"""),
+        });
+        using var content = new TempFolder();
+        File.WriteAllText(Path.Combine(content.Path, "ZarnetSettings.json"), $"{{\"eventLogHost\":\"{server.Url.TrimEnd('/')}\"}}");
+        PlaytestProcess Run(int day) => new("--data", data.Path, "--content", content.Path, "--now", $"2027-01-{day:00}T10:00:00");
+
+        // The input ends, as at the end of a script, and the tool quits as closing the window does.
+        for (var session = 1; session <= 3; session++)
+        {
+            using var game = Run(4);
+            game.Do("wait 1");
+            Assert.Equal(0, game.Quit());
+            Assert.Equal(session, SessionTimes(server, "/event-log-v2").Count);
+        }
+
+        // A service that never answers keeps the quit waiting a moment only.
+        Volatile.Write(ref hang, true);
+        using (var game = Run(4))
+        {
+            game.Do("wait 1");
+            var watch = Stopwatch.StartNew();
+            Assert.Equal(0, game.Quit());
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), $"the quit took {watch.ElapsedMilliseconds} ms");
+        }
+
+        // The next run, a day later, sends the record that could not go, in its first batch.
+        Volatile.Write(ref hang, false);
+        using (var game = Run(5))
+        {
+            var watch = Stopwatch.StartNew();
+            while (!SessionTimes(server, "/batch/event-log-v2").Contains(4))
+            {
+                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the stored session time did not go out");
+                game.Do("wait 1");
+                Thread.Sleep(20);
+            }
+
+            Assert.Equal(0, game.Quit());
+        }
+
+        Assert.Equal([1, 2, 3, 4, 5], SessionTimes(server, "/event-log-v2"));
+        Assert.Equal([4], SessionTimes(server, "/batch/event-log-v2"));
+    }
+
+    /// <summary>The session numbers of the session-time records that reached <paramref name="path"/>, in order.</summary>
+    private static List<int> SessionTimes(LoopbackServer server, string path)
+    {
+        var envelopes = server.Seen.Where(r => r.PathAndQuery == path)
+            .SelectMany(r => path == "/event-log-v2" ? [JObject.Parse(r.Body)] : JArray.Parse(r.Body).Select(t => JObject.Parse((string)t!)));
+        return [.. envelopes.Select(e => JObject.Parse((string)e["data"]!)).Where(r => (string?)r["gameMode$"] == "USER_TOTAL_TIME").Select(r => (int)r["sessionId"]!)];
     }
 
     /// <summary>Lets frames pass until the publisher kit, which starts on threads of its own, has started.</summary>

@@ -13,7 +13,7 @@ namespace Zarnet.Tests;
 /// </summary>
 internal static class Isolated
 {
-    public static string Run(Type owner, string method, params string[] args)
+    public static string Run(Type owner, string method, params string?[] args)
     {
         var location = typeof(Isolated).Assembly.Location;
         var context = new KitContext(location);

@@ -131,6 +131,11 @@ public sealed partial class GameDriver : IDisposable
     {
         Quit();
         _window?.Dispose();
+        if (_started)
+        {
+            GameBoot.AtExit();
+        }
+
         _lock.Dispose();
         if (_ownsDataFolder)
         {

@@ -24,6 +24,9 @@ public interface IDevice
 
     string OperatingSystem { get; }
 
+    /// <summary>The name of the graphics device that draws the game, as its driver gives it; empty without one.</summary>
+    string GraphicsDevice { get; }
+
     /// <summary>Opens an address with the system's opener, never through a shell.</summary>
     void Open(Uri address);
 
@@ -38,6 +41,8 @@ public sealed class HeadlessDevice : IDevice
     public string Model { get; set; } = "Desktop";
 
     public string OperatingSystem { get; set; } = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+
+    public string GraphicsDevice { get; set; } = "";
 
     public List<Uri> Opened { get; } = [];
 

@@ -38,9 +38,17 @@ public sealed class CorePopupForceUpdate : Component
 
     public static void OnInitComplete(object? sender, EventArgs args) => ZGameObj.Instance.AddIfNotExist<CorePopupForceUpdate>();
 
-    /// <summary>1 when <paramref name="v1"/> is newer, -1 when older or when a part is not a number, 0 when equal over the common parts.</summary>
-    public static int CompareVersion(string v1, string v2)
+    /// <summary>
+    /// 1 when <paramref name="v1"/> is newer, -1 when older or when a part is not a number, 0 when equal over
+    /// the common parts. A missing version (null or empty, as a configuration may hold it) is never newer.
+    /// </summary>
+    public static int CompareVersion(string? v1, string? v2)
     {
+        if (string.IsNullOrEmpty(v1) || string.IsNullOrEmpty(v2))
+        {
+            return -1;
+        }
+
         var a = v1.Split('.');
         var b = v2.Split('.');
         for (var i = 0; i < Math.Min(a.Length, b.Length); i++)

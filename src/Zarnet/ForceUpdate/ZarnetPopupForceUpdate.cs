@@ -58,7 +58,7 @@ public sealed class ZarnetPopupForceUpdate : Component
         var url = config.z_core_popupUpdate_url_store_android;
 
         // The address comes from the network, so only the schemes that the device's opener allows are opened.
-        Platform.OpenLink(url.Length == 0 ? "market://details?id=" + ZDeviceInfoRepo.PackageName : url);
+        Platform.OpenLink(string.IsNullOrEmpty(url) ? "market://details?id=" + ZDeviceInfoRepo.PackageName : url);
     }
 
     public void ButtonCancel()

@@ -85,6 +85,32 @@ public sealed class BackendTests : IDisposable
         Assert.DoesNotContain(_log, l => l.Contains("tok-", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Both_request_routines_send_the_json_type_the_exposed_etag_and_the_bearer_token()
+    {
+        using var server = new LoopbackServer(r => r.PathAndQuery switch
+        {
+            "/mobile-games/access-token/right-of-way" => (200, """{"accessToken":"tok-2"}"""),
+            _ => (200, """{"id":"p-7","playerName":"Ann","accessToken":"tok-3"}"""),
+        });
+        var client = Client(server.Url);
+        DataGameSave.data.AccessToken = "tok-1";
+        client.GetAccessToken();
+        client.CheckCreatePlayerData();
+        _fx.Game.Pump(() => DataGameSave.data.PlayerId is not null && server.Seen.Count == 2);
+
+        var sent = server.Seen.OrderBy(r => r.Method, StringComparer.Ordinal).ToList();
+        Assert.Equal(["GET", "POST"], sent.Select(r => r.Method));
+        Assert.Equal("", sent[0].Body);
+        Assert.All(sent, r =>
+        {
+            var headers = r.Headers.Where(h => h.Key is not ("Host" or "Content-Length" or "Connection" or "Transfer-Encoding")).OrderBy(h => h.Key, StringComparer.Ordinal);
+            Assert.Equal(
+                [("Access-Control-Expose-Headers", "ETag"), ("Authorization", "Bearer tok-1"), ("Content-Type", "application/json")],
+                headers.Select(h => (h.Key, h.Value.Split(';')[0])));
+        });
+    }
+
     [Theory]
     [InlineData("refuses")]
     [InlineData("hangs")]

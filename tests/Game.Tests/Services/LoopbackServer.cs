@@ -5,8 +5,11 @@ using System.Text;
 
 namespace RightOfWay.Tests.Services;
 
-/// <summary>A request as the server saw it.</summary>
-internal sealed record SeenRequest(string Method, string PathAndQuery, string? Authorization, string? ContentType, string Body);
+/// <summary>A request as the server saw it, with every header it carried.</summary>
+internal sealed record SeenRequest(string Method, string PathAndQuery, string? Authorization, string? ContentType, string Body)
+{
+    public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
+}
 
 /// <summary>
 /// A web server on 127.0.0.1 with a port of its own, answering by a script: the reply text for a path,
@@ -83,7 +86,10 @@ internal sealed class LoopbackServer : IDisposable
     {
         using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
         var seen = new SeenRequest(context.Request.HttpMethod, context.Request.Url!.PathAndQuery,
-            context.Request.Headers["Authorization"], context.Request.ContentType, await reader.ReadToEndAsync());
+            context.Request.Headers["Authorization"], context.Request.ContentType, await reader.ReadToEndAsync())
+        {
+            Headers = context.Request.Headers.AllKeys.OfType<string>().ToDictionary(k => k, k => context.Request.Headers[k]!, StringComparer.OrdinalIgnoreCase),
+        };
         Seen.Enqueue(seen);
         if (_answer(seen) is not var (status, body))
         {

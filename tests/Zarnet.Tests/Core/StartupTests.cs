@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using Newtonsoft.Json.Linq;
+using RightOfWay.Engine.Device;
 using RightOfWay.Engine.Scenes;
 
 namespace Zarnet.Tests.Core;
@@ -37,6 +41,71 @@ public class StartupTests
         {
             ZarnetPlatform.Current = before;
         }
+    }
+
+    [Fact]
+    public void The_device_hash_joins_the_model_the_type_the_graphics_device_and_the_graphics_interface()
+    {
+        var before = Platform.Device;
+        try
+        {
+            Platform.Device = new HeadlessDevice { Model = "Desk-7", GraphicsDevice = "Radeon 780M" };
+            var radeon = (ZDeviceInfoRepo.CreateUniqueString(), ZDeviceInfoRepo.DeviceUniqueIdentifier);
+            Assert.Equal(Convert.ToHexStringLower(SHA1.HashData("Desk-7DesktopRadeon 780MOpenGL"u8)), radeon.Item1);
+
+            // The engine's identifier, which the services already know, does not follow the graphics device.
+            Platform.Device = new HeadlessDevice { Model = "Desk-7", GraphicsDevice = "Iris Xe" };
+            Assert.NotEqual(radeon.Item1, ZDeviceInfoRepo.CreateUniqueString());
+            Assert.Equal(radeon.Item2, ZDeviceInfoRepo.DeviceUniqueIdentifier);
+        }
+        finally
+        {
+            Platform.Device = before;
+        }
+    }
+
+    [Theory]
+    [InlineData("en-US", "English")]
+    [InlineData("fr", "French")]
+    [InlineData("pt-BR", "Portuguese")]
+    [InlineData("zh-CN", "ChineseSimplified")]
+    [InlineData("zh-TW", "ChineseTraditional")]
+    [InlineData("", "Unknown")]
+    public void The_language_is_the_system_language_name_and_unknown_without_a_locale(string culture, string expected)
+    {
+        // A system without a locale gives an invariant culture of its own, not the shared instance.
+        Assert.Equal(expected, ZDeviceInfoRepo.SystemLanguage(new CultureInfo(culture)));
+        Assert.Equal("Unknown", ZDeviceInfoRepo.SystemLanguage(CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void A_device_without_a_locale_reports_an_unknown_language_and_an_absent_ad_value_is_stored_as_null() =>
+        Isolated.Run(typeof(StartupTests), nameof(NoLocaleNoAdValue));
+
+    internal static string NoLocaleNoAdValue()
+    {
+        var before = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = new CultureInfo("");
+        var folder = KitWorld.NewFolder();
+        using var world = new KitWorld(folder);
+        try
+        {
+            world.Start();
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = before;
+        }
+
+        RERAvo.Log.ResourceLog(3, FlowType.Source, "test", "r1", "coin", 10);
+        var header = JObject.Parse(LogSendService.Instance.Waiting.Single(w => w.@event == "z_sdk_resource_data").data);
+        Assert.Equal("Unknown", (string?)header["language"]);
+
+        Assert.Null(ZPlayerInfoRepo.Ad.AdLtv);
+        ZDataPool.Instance.SaveData();
+        var pool = JObject.Parse(File.ReadAllText(Path.Combine(folder, "data", "Sdk", "Data.txt")));
+        Assert.Equal("null", (string?)pool[ZPlayerInfoRepo.Ad.AdLtvKey]);
+        return "";
     }
 
     internal static string CompletesOnce()

@@ -80,6 +80,9 @@ public static class WebRequests
 
         if (request.JsonHeaders)
         {
+            // The JSON type goes with every request of the backend, a GET too, where it rides on an empty body.
+            message.Content ??= new ByteArrayContent([]);
+            message.Content.Headers.ContentType ??= new MediaTypeHeaderValue("application/json");
             message.Headers.TryAddWithoutValidation("Access-Control-Expose-Headers", "ETag");
         }
 

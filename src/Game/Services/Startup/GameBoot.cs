@@ -60,6 +60,9 @@ public static class GameBoot
         runtime.Scenes.LoadNow(nameof(SceneName.Loading));
         Zarnet.ZarnetStartup.AfterFirstScene();
     }
+
+    /// <summary>The end of the process, once the game has quit and its window is closed: the publisher's last records go out or are kept.</summary>
+    public static void AtExit() => Zarnet.ZarnetStartup.AtExit();
 }
 
 /// <summary>Every template and scene of the game, registered once at start.</summary>

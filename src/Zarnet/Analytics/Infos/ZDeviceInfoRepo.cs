@@ -51,8 +51,12 @@ public static class ZDeviceInfoRepo
 
     public static string Language { get; private set; } = "";
 
-    /// <summary>The engine's own identifier of this device: the hash of its fixed facts.</summary>
-    public static string DeviceUniqueIdentifier => CreateUniqueString();
+    /// <summary>
+    /// The engine's own identifier of this device: the hash of its model, its type and the graphics
+    /// interface's name twice. The services have always been given this value, so it stays as it was and
+    /// does not follow the graphics device.
+    /// </summary>
+    public static string DeviceUniqueIdentifier => Sha1Hex(RightOfWay.Engine.Device.Platform.Device.Model + DeviceType + GraphicsApi + GraphicsApi);
 
     public static void Init()
     {
@@ -75,7 +79,7 @@ public static class ZDeviceInfoRepo
             }
 
             ScreenDpi = 96;
-            DeviceGpu = GraphicsApi.ToLowerInvariant();
+            DeviceGpu = RightOfWay.Engine.Device.Platform.Device.GraphicsDevice.ToLowerInvariant();
             DeviceCpu = RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
             Language = SystemLanguage(CultureInfo.CurrentUICulture);
             DeviceId = ZDataPool.Instance.ComputeIfAbsent(DeviceIdKey, GetDeviceId).Item2 ?? GetDeviceId();
@@ -85,8 +89,9 @@ public static class ZDeviceInfoRepo
     /// <summary>The name of a culture's language as the system's language list spells it ("English", "ChineseSimplified").</summary>
     public static string SystemLanguage(CultureInfo culture)
     {
-        var neutral = culture.IsNeutralCulture || culture.Parent == CultureInfo.InvariantCulture ? culture : culture.Parent;
-        if (neutral == CultureInfo.InvariantCulture)
+        // The invariant culture is known by its empty name: a system without a locale gives an instance of its own.
+        var neutral = culture.IsNeutralCulture || culture.Parent.Name.Length == 0 ? culture : culture.Parent;
+        if (neutral.Name.Length == 0)
         {
             return "Unknown";
         }
@@ -124,9 +129,11 @@ public static class ZDeviceInfoRepo
     /// <summary>The SHA-1 of the device model, device type, graphics device and graphics interface, as 40 lower-case hex digits.</summary>
     public static string CreateUniqueString()
     {
-        var text = RightOfWay.Engine.Device.Platform.Device.Model + DeviceType + GraphicsApi + GraphicsApi;
-        return Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(text)));
+        var device = RightOfWay.Engine.Device.Platform.Device;
+        return Sha1Hex(device.Model + DeviceType + device.GraphicsDevice + GraphicsApi);
     }
+
+    private static string Sha1Hex(string text) => Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(text)));
 
     private static bool Usable(string? candidate) =>
         !string.IsNullOrEmpty(candidate) && !candidate.Equals("unknown", StringComparison.OrdinalIgnoreCase) && candidate.Length > 3;

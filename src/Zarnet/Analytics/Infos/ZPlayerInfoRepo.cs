@@ -119,7 +119,13 @@ public static class ZPlayerInfoRepo
     public static class Ad
     {
         public const string AdLtvKey = "Analytic_SDK_Data_Ad_Ltv";
-        private static readonly Lazy<double?[]> LtvCache = new(() => [Pool.GetOrSet<double?>(AdLtvKey, null)]);
+        // Read once; an absent or unreadable value is stored as null, as the setter stores one.
+        private static readonly Lazy<double?[]> LtvCache = new(() =>
+        {
+            var stored = Pool.GetOrDefault<double?>(AdLtvKey, null);
+            Pool.Save(AdLtvKey, stored);
+            return [stored];
+        });
 
         public static ZConcurrentDict<AdType, int> Cache { get; } = new();
 

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Zarnet;
 
 /// <summary>
@@ -16,6 +18,9 @@ public sealed class LogSendService : ZSingleton<LogSendService>
     // the envelopes keep their order. It is never held across a request.
     private readonly object queueGate = new();
     private readonly RepeatAction flushing;
+
+    // The records sent at once whose send has not ended, each with the end of its send.
+    private static readonly ConcurrentDictionary<DataWrapper, Task> OnTheirWay = new(ReferenceEqualityComparer.Instance);
 
     public LogSendService()
     {
@@ -41,19 +46,52 @@ public sealed class LogSendService : ZSingleton<LogSendService>
     /// <summary>Sends a record at once on a thread of its own, past the queue; a failure stays on that thread.</summary>
     public static void SendAtOnce(IFlexLog record)
     {
+        var wrapper = new DataWrapper(record);
+        var sent = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        OnTheirWay[wrapper] = sent.Task;
         var thread = new Thread(() =>
         {
             try
             {
-                new DataWrapper(record).Send();
+                wrapper.Send();
             }
             catch (Exception)
             {
                 // Nothing is retried: the stop records are sent once.
             }
+            finally
+            {
+                OnTheirWay.TryRemove(wrapper, out _);
+                sent.SetResult();
+            }
         })
         { IsBackground = true, Name = "Zarnet stop send" };
         thread.Start();
+    }
+
+    /// <summary>
+    /// The end of the process: waits up to <paramref name="bound"/> for the records sent at once that are
+    /// still on their way. Those that have not gone by then join the stored queue, and the pool is written
+    /// again, so that the next run sends them with its first batch. True when none was left.
+    /// </summary>
+    public static bool SettleAtExit(TimeSpan bound)
+    {
+        var waiting = OnTheirWay.Values.ToArray();
+        if (waiting.Length == 0 || Task.WaitAll(waiting, bound))
+        {
+            return true;
+        }
+
+        // A record taken here is no longer the thread's to finish: one that goes out after all goes twice, none is lost.
+        var left = OnTheirWay.Keys.Where(w => OnTheirWay.TryRemove(w, out _)).OrderBy(w => w.clientSendTime).ToList();
+        if (left.Count == 0)
+        {
+            return true;
+        }
+
+        ZDataPool.Instance.Compute<List<DataWrapper>>(CachedRequestList, (_, stored) => [.. stored ?? [], .. left]);
+        ZDataPool.Instance.SaveData();
+        return false;
     }
 
     public void Enqueue(DataWrapper wrapper)

@@ -2,10 +2,14 @@ namespace Zarnet;
 
 /// <summary>
 /// The kit's start-up operations by phase. The game's start calls each phase once, in this order:
-/// before the splash screen, before the first scene loads, after it has loaded.
+/// before the splash screen, before the first scene loads, after it has loaded; and the host calls
+/// <see cref="AtExit"/> once the game has quit.
 /// </summary>
 public static class ZarnetStartup
 {
+    /// <summary>How long the end of the process waits for the records of the quit.</summary>
+    public static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(1);
+
     public static void BeforeSplash()
     {
         ZFile.OnStart();
@@ -24,4 +28,10 @@ public static class ZarnetStartup
         AnalyticConfigs.AssignEvent();
         CorePopupForceUpdate.Init();
     }
+
+    /// <summary>
+    /// The end of the process, after the quit and with the window closed: the quit's records get a short
+    /// while to go out, and what has not gone waits in the stored queue for the next run.
+    /// </summary>
+    public static void AtExit() => LogSendService.SettleAtExit(ExitWait);
 }

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace RightOfWay.Desktop.Tests;
+
+/// <summary>The real program in a process of its own, its log lines collected.</summary>
+internal sealed class RunningGame : IDisposable
+{
+    private readonly Process _process;
+    private readonly List<string> _lines = [];
+    private bool _disposed;
+
+    public RunningGame(ITestOutputHelper output, params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "RightOfWay.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in args.Prepend(program))
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        _process = Process.Start(start)!;
+        _process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+            {
+                return;
+            }
+
+            lock (_lines)
+            {
+                _lines.Add(e.Data);
+                if (_disposed)
+                {
+                    return;
+                }
+
+                // A line that arrives after the test has ended has no test to go to, and the helper
+                // throws; thrown on this reader's thread, that would end the whole test run.
+                try
+                {
+                    output.WriteLine(e.Data);
+                }
+                catch (InvalidOperationException)
+                {
+                }
+            }
+        };
+        _process.BeginErrorReadLine();
+        _process.BeginOutputReadLine();
+    }
+
+    public void WaitForLine(string text, TimeSpan limit, int occurrence = 1)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < limit)
+        {
+            lock (_lines)
+            {
+                if (_lines.Count(l => l.Contains(text, StringComparison.Ordinal)) >= occurrence)
+                {
+                    return;
+                }
+            }
+
+            Assert.False(_process.HasExited, $"the game ended early while waiting for '{text}'");
+            Thread.Sleep(50);
+        }
+
+        Assert.Fail($"No '{text}' (#{occurrence}) within {limit.TotalSeconds} s.");
+    }
+
+    /// <summary>The window's top left on the screen; presses are made at screen points.</summary>
+    public (int X, int Y) WindowPosition(VirtualDisplay display)
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            var find = display.XdotoolCapture("search", "--name", GameWindow.Title).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (find.Length > 0)
+            {
+                var geometry = display.XdotoolCapture("getwindowgeometry", find[0].Trim());
+                var position = geometry.Split('\n').First(l => l.Contains("Position:", StringComparison.Ordinal));
+                var xy = position.Split(':')[1].Trim().Split(' ')[0].Split(',');
+                return (int.Parse(xy[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(xy[1], System.Globalization.CultureInfo.InvariantCulture));
+            }
+
+            Thread.Sleep(100);
+        }
+
+        throw new InvalidOperationException("The game's window did not appear.");
+    }
+
+    /// <summary>Ends the program as the system does at shut-down, and checks that it quit cleanly.</summary>
+    public void Terminate()
+    {
+        Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+        Assert.True(_process.WaitForExit(15000), "the game quits on SIGTERM");
+        Assert.Equal(0, _process.ExitCode);
+    }
+
+    public void Dispose()
+    {
+        lock (_lines)
+        {
+            _disposed = true;
+        }
+
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+        }
+
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+}
