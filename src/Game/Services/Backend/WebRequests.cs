@@ -41,20 +41,30 @@ public static class WebRequests
         var reply = Run(Build(request, address), cancel.Token);
         var elapsed = delayTime;
         var waited = 0f;
-        while (elapsed > 0 || !reply.IsCompleted)
+        try
         {
-            if (!reply.IsCompleted && timeoutSeconds > 0 && waited >= timeoutSeconds)
+            while (elapsed > 0 || !reply.IsCompleted)
+            {
+                if (!reply.IsCompleted && timeoutSeconds > 0 && waited >= timeoutSeconds)
+                {
+                    onFail?.Invoke(TimeoutError);
+                    yield break;
+                }
+
+                yield return null;
+                waited += GameTime.UnscaledDelta;
+                if (elapsed > 0)
+                {
+                    elapsed -= GameTime.Delta;
+                }
+            }
+        }
+        finally
+        {
+            // A time-out, a stopped routine or a destroyed node ends the request with the routine.
+            if (!reply.IsCompleted)
             {
                 cancel.Cancel();
-                onFail?.Invoke(TimeoutError);
-                yield break;
-            }
-
-            yield return null;
-            waited += GameTime.UnscaledDelta;
-            if (elapsed > 0)
-            {
-                elapsed -= GameTime.Delta;
             }
         }
 

@@ -144,15 +144,20 @@ public sealed class ImageAndDownloadTests : IDisposable
     [InlineData("picture", true)]
     [InlineData("text", false)]
     [InlineData("text", true)]
+    [InlineData("backend", false)]
+    [InlineData("backend", true)]
     public void A_download_stopped_early_cancels_its_request_and_calls_nobody(string kind, bool byDestroyingItsNode)
     {
         using var game = new GameFixture();
         using var server = new HoldingServer();
         var host = game.Root().AddComponent<Host>();
         var called = new List<string>();
-        var routine = host.StartRoutine(kind == "picture"
-            ? MonoHelper.DownloadTexture(server.Url + "pic.png", _ => called.Add("picture"))
-            : MonoHelper.DownloadFileRoutine(server.Url + "file.txt", _ => called.Add("success"), _ => called.Add("fail")));
+        var routine = host.StartRoutine(kind switch
+        {
+            "picture" => MonoHelper.DownloadTexture(server.Url + "pic.png", _ => called.Add("picture")),
+            "text" => MonoHelper.DownloadFileRoutine(server.Url + "file.txt", _ => called.Add("success"), _ => called.Add("fail")),
+            _ => WebRequests.Send(new QorvaSDK.WebRequest(HttpMethod.Get, server.Url + "leaderboard"), 0, 0, _ => called.Add("success"), _ => called.Add("fail")),
+        });
         game.Pump(() => server.Requests == 1);
         Assert.Equal(1, server.Requests);
         Assert.Equal(0, server.Closed);
