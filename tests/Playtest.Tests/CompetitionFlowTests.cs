@@ -133,8 +133,7 @@ public sealed class CompetitionFlowTests
             game.Do("record EndTimeLeague \"2027-01-11T00:00:00\"");
             game.Do("record ChallengeUnlocked [8002]");
 
-            // The home screen clears a challenge's hand-over when it starts, so the jump waits for it.
-            game.Do("wait 4");
+            // The jump comes at once: the home screen's start, which clears a level's hand-over, runs before it.
             game.Do("level 8002");
             game.Do("solve");
             game.Do("wait 1.5");

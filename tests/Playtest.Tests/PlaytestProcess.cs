@@ -15,6 +15,12 @@ public sealed class PlaytestProcess : IDisposable
     private readonly ErrorTail _log;
 
     public PlaytestProcess(params string[] args)
+        : this(keepLogLines: 40, args)
+    {
+    }
+
+    /// <param name="keepLogLines">How many of the last lines of the game's log <see cref="Log"/> keeps.</param>
+    public PlaytestProcess(int keepLogLines, params string[] args)
     {
         var host = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         var info = new ProcessStartInfo(host)
@@ -33,7 +39,7 @@ public sealed class PlaytestProcess : IDisposable
         _process = Process.Start(info)!;
 
         // The game logs a line a scene; the last of them say what went wrong when a command fails.
-        _log = new ErrorTail(_process, keep: 40);
+        _log = new ErrorTail(_process, keep: keepLogLines);
     }
 
     /// <summary>Runs a command and returns its reply; a failed command fails the test.</summary>

@@ -163,6 +163,49 @@ public sealed class RecoveryTests
         Assert.Equal(26, (int)game.Do("play-to 26")["level"]!);
     }
 
+    [SmallDiskFact]
+    public void On_a_full_disk_play_goes_on_the_last_files_stay_whole_and_the_next_change_after_space_is_freed_is_written()
+    {
+        using var disk = new SmallDisk(kilobytes: 256);
+        var files = new[] { Save, "prefs.json" };
+        using (var game = new PlaytestProcess(keepLogLines: 100_000, "--data", disk.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            game.Do("wait 3");
+            var kept = files.Select(f => File.ReadAllBytes(Path.Combine(disk.Path, f))).ToArray();
+
+            // Level 3 is started and won with nothing reaching the disk: several writes of both files fail.
+            disk.Fill();
+            game.Do("level 3");
+            game.Do("solve");
+            game.Do("wait 3");
+            Assert.Equal(4, (int)game.State()["record"]!["CurrentLevel"]!);
+            for (var i = 0; i < files.Length; i++)
+            {
+                Assert.True(kept[i].AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(disk.Path, files[i]))), $"{files[i]} was changed on the full disk");
+            }
+
+            Assert.Empty(Directory.GetFiles(disk.Path, ".*.tmp"));
+            Assert.Single(Lines(game.Log, "The preference store"));
+            Assert.Single(Lines(game.Log, "The player record cannot be written"));
+
+            // With room again, the next change writes everything held in play since.
+            disk.Free();
+            game.Do("level 4");
+            game.Do("solve");
+            game.Do("wait 3");
+            var prefs = JObject.Parse(File.ReadAllText(Path.Combine(disk.Path, "prefs.json")));
+            Assert.Equal(1, (int?)prefs["i"]!["IS_FIRST_TUTORIAL_GAMEPLAY"]);
+            Assert.Contains(Lines(game.Log, "The preference store"), l => l.Contains("written again", StringComparison.Ordinal));
+            Assert.Equal(0, game.Quit());
+        }
+
+        using var again = new PlaytestProcess("--data", disk.Path, "--now", "2027-01-04T11:00:00");
+        again.Do("wait 3");
+        Assert.Equal(5, (int)again.State()["record"]!["CurrentLevel"]!);
+    }
+
+    private static List<string> Lines(string log, string part) => [.. log.Split('\n').Where(l => l.Contains(part, StringComparison.Ordinal))];
+
     /// <summary>The records set aside in the folder: the save's name with a reason and a stamp after it.</summary>
     private static string[] SetAside(string folder) => Directory.GetFiles(folder, Save + ".*", new EnumerationOptions { MatchType = MatchType.Simple });
 

@@ -80,5 +80,28 @@ public sealed class ShopFlowTests
         Assert.Contains("Tap anywhere to see the hint!", again.State()["texts"]!.Values<string>());
     }
 
+    [Theory]
+    [InlineData("OnShop", "PopupShop", "drag 425 660 425 360")]
+    [InlineData("OnChallenge", "PopupChallenge", "drag 122 366 122 266")]
+    public void A_drag_that_scrolls_a_list_from_one_of_its_buttons_presses_nothing(string opener, string popup, string drag)
+    {
+        using var game = new PlaytestSession("--now", "2027-01-04T10:00:00");
+        game.Do("record CurrentLevel 20");
+        game.Do("record isShowDailyReward false");
+        game.Do("wait 3");
+        game.Do($"tap {opener}");
+        game.Do("wait 1");
+        var before = game.State();
+        game.Do(drag);
+        game.Do("wait 2");
+        var after = game.State();
+        Assert.Equal("Home", (string?)after["scene"]);
+        Assert.Equal([popup], Popups(after));
+        foreach (var held in new[] { "Coin", "Hint", "Helicopter", "isRemoveAds" })
+        {
+            Assert.Equal(before["record"]![held]!.ToString(), after["record"]![held]!.ToString());
+        }
+    }
+
     private static List<string> Popups(JObject state) => [.. state["popups"]!.Values<string>().OfType<string>()];
 }

@@ -39,6 +39,10 @@ public sealed partial class GameDriver
         // The start-up runs to its end first: it reads the record and the tables, and hands over to its first scene.
         // A first scene that is the play screen has its own level built before the jump, or it would start the jump's level as well.
         WaitFor(() => _runtime.Scenes.Active != nameof(SceneName.Loading) && DataGameSave.data is not null && ConfigManager.Instance is not null, "the start-up");
+
+        // A scene's components start in the frame after it was built, and the home screen's start clears
+        // the hand-over of a level: it must have run before the hand-over below is set.
+        Frames(1);
         WaitFor(() => _runtime.Scenes.Active != nameof(SceneName.Gameplay) || GameplayManager.Instance is { Cars.Count: > 0 } or { IsFinish: true } or { IsLoadFailed: true }, "the first level to be built");
         foreach (var flag in _seenFlags)
         {

@@ -189,9 +189,15 @@ public sealed class Runtime
 
         Routines.StepEndOfFrame();
         Scenes.EndOfFrame();
+        RunEndOfFrameHooks();
+    }
+
+    private void RunEndOfFrameHooks()
+    {
+        // A hook that fails is reported like a component; the frame, and a quit, go on.
         foreach (var hook in _endOfFrame)
         {
-            hook();
+            Guard(null, hook);
         }
     }
 
@@ -209,10 +215,7 @@ public sealed class Runtime
 
         IsQuitting = true;
         Broadcast(c => c.OnQuit());
-        foreach (var hook in _endOfFrame)
-        {
-            hook();
-        }
+        RunEndOfFrameHooks();
     }
 
     internal void Broadcast(Action<Component> step)

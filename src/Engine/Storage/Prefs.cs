@@ -7,7 +7,8 @@ namespace RightOfWay.Engine.Storage;
 /// <summary>
 /// The device's key-value preference store: 32-bit integers, 32-bit floats and texts under text keys.
 /// A key holds one kind at a time. Changes reach the disk at the end of the frame that made them
-/// (and when the game quits), through one atomic write of the whole store.
+/// (and when the game quits), through one atomic write of the whole store. A write that fails, on a
+/// full disk say, leaves the last file as it was and is tried again at the next change.
 /// </summary>
 public static class Prefs
 {
@@ -17,12 +18,16 @@ public static class Prefs
     private static string? _path;
     private static bool _dirty;
 
+    /// <summary>The last write failed; the failure was logged and is not logged again until a write succeeds.</summary>
+    private static bool _failing;
+
     /// <summary>Reads the store from <paramref name="path"/>; an unreadable file is set aside and the store starts empty.</summary>
     public static void Open(string path)
     {
         _path = path;
         _values.Clear();
         _dirty = false;
+        _failing = false;
         if (!File.Exists(path))
         {
             return;
@@ -73,8 +78,30 @@ public static class Prefs
             ["f"] = Section<float>(),
             ["s"] = Section<string>(),
         };
-        SafeFile.WriteAllText(_path, root.ToString(Formatting.Indented));
+
+        // Whether it worked or not, the next write waits for the next change: a full disk is not
+        // tried every frame, and the file on the disk stays the last one that was written whole.
         _dirty = false;
+        try
+        {
+            SafeFile.WriteAllText(_path, root.ToString(Formatting.Indented));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_failing)
+            {
+                _failing = true;
+                Log.Error($"The preference store {_path} cannot be written ({e.Message}); play goes on and the store is written again at its next change.");
+            }
+
+            return;
+        }
+
+        if (_failing)
+        {
+            _failing = false;
+            Log.Info($"The preference store {_path} is written again.");
+        }
     }
 
     private static JObject Section<T>()

@@ -160,13 +160,17 @@ public sealed class PointerInput(Runtime runtime)
         {
             if (!_dragStarted && Vector2.Distance(at, _event.PressPosition) >= DragThreshold)
             {
+                // From here on the press moves the list: what it went down on is left, as on a
+                // release, and enters nothing while it drags, so letting go clicks nothing.
                 _dragStarted = true;
+                SetHover(null);
                 Each<IDragHandler>(_dragging, h => h.OnBeginDrag(_event));
             }
 
             if (_dragStarted)
             {
                 Each<IDragHandler>(_dragging, h => h.OnDrag(_event));
+                return;
             }
         }
 

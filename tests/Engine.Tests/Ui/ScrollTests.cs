@@ -23,6 +23,22 @@ public sealed class ScrollTests
         }
     }
 
+    /// <summary>Records what reaches a picture in a row, as a button on a release would read it.</summary>
+    private sealed class Presses : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string> Seen { get; } = [];
+
+        public void OnPointerDown(PointerEvent e) => Seen.Add("down");
+
+        public void OnPointerUp(PointerEvent e) => Seen.Add("up");
+
+        public void OnPointerClick(PointerEvent e) => Seen.Add("click");
+
+        public void OnPointerEnter(PointerEvent e) => Seen.Add("enter");
+
+        public void OnPointerExit(PointerEvent e) => Seen.Add("exit");
+    }
+
     private static (ScrollView Scroll, RecyclingList List, Rows Rows) Build(TestRuntime t)
     {
         var rows = new Rows();
@@ -105,5 +121,38 @@ public sealed class ScrollTests
         t.Runtime.Pointer.Scroll(270, 480, -2);
         t.Step();
         Assert.Equal(240f, scroll.Offset.Y, 1);
+    }
+
+    [Fact]
+    public void A_press_that_moves_the_list_leaves_the_button_it_went_down_on_and_clicks_nothing()
+    {
+        var t = new TestRuntime();
+        var (scroll, list, _) = Build(t);
+        t.Step();
+        var row = list.ShownCells[2];
+        row.AddComponent<Image>();
+        var button = row.AddComponent<Presses>();
+        var p = t.Runtime.Pointer;
+
+        // A press that stays put clicks; one that drags the list leaves the button at once and enters nothing on the way.
+        p.Down(270, 500);
+        p.Move(272, 502);
+        p.Up(272, 502);
+        t.Step();
+        Assert.Equal(["enter", "down", "up", "click", "exit"], button.Seen);
+
+        button.Seen.Clear();
+        p.Down(270, 500);
+        t.Step();
+        for (var y = 490; y >= 440; y -= 10)
+        {
+            p.Move(270, y);
+            t.Step();
+        }
+
+        p.Up(270, 440);
+        t.Step();
+        Assert.True(scroll.Offset.Y > 80, "the list moved with the press");
+        Assert.Equal(["enter", "down", "exit", "up"], button.Seen);
     }
 }

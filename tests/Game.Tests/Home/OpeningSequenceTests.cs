@@ -16,13 +16,13 @@ public sealed class OpeningSequenceTests
     }
 
     [Fact]
-    public void The_daily_reward_opens_over_the_map_at_the_players_level_and_once_a_visit()
+    public void The_daily_reward_opens_over_the_map_standing_at_its_top_its_close_brings_the_map_to_the_level_and_it_opens_once_a_visit()
     {
         using var world = new LiveWorld(12, r => r.isShowDailyReward = true);
         var map = world.Home._levelScroller;
         world.Seconds(0.5);
         Assert.True(LiveWorld.Shown<PopupDailyReward>());
-        Assert.Equal(map.ScrollPositionOf(12), map._scroller.Scroll.Offset.Y, 1);
+        Assert.Equal(0, map._scroller.Scroll.Offset.Y, 1);
 
         world.Press("OnClose");
         world.Seconds(1);
@@ -36,30 +36,36 @@ public sealed class OpeningSequenceTests
     }
 
     [Fact]
-    public void After_a_win_the_map_waits_at_the_level_just_left_under_a_due_popup_and_rolls_on_when_it_closes()
+    public void After_a_win_the_map_waits_at_its_top_under_a_due_popup_and_rolls_on_from_the_level_just_left_when_it_closes()
     {
         using var world = new LiveWorld(12, r => r.isShowDailyReward = true, previous: 11, advance: true);
         var map = world.Home._levelScroller;
         world.Seconds(2);
         Assert.True(LiveWorld.Shown<PopupDailyReward>());
-        Assert.Equal(map.ScrollPositionOf(11), map._scroller.Scroll.Offset.Y, 1);
+        Assert.Equal(0, map._scroller.Scroll.Offset.Y, 1);
+        Assert.True(QorvaSDK.QorvaGameStatics.IsAnimationLevelHome);
 
         world.Press("OnClose");
+        world.Seconds(0.3);
+        Assert.Equal(map.ScrollPositionOf(11), map._scroller.Scroll.Offset.Y, 1);
         world.Seconds(2);
         Assert.Equal(map.ScrollPositionOf(12), map._scroller.Scroll.Offset.Y, 1);
         Assert.False(QorvaSDK.QorvaGameStatics.IsAnimationLevelHome);
     }
 
     [Fact]
-    public void At_the_last_released_level_a_due_popup_covers_the_map_already_standing_there()
+    public void At_the_last_released_level_a_due_popup_covers_the_map_at_its_top_and_its_close_jumps_straight_to_the_level()
     {
         var last = ConfigManager.HighestActiveLevel();
         using var world = new LiveWorld(last, r => r.isShowDailyReward = true, previous: last - 1, advance: true);
         var map = world.Home._levelScroller;
         world.Seconds(0.5);
-
         Assert.True(LiveWorld.Shown<PopupDailyReward>());
         Assert.False(QorvaSDK.QorvaGameStatics.IsAnimationLevelHome);
+        Assert.Equal(0, map._scroller.Scroll.Offset.Y, 1);
+
+        world.Press("OnClose");
+        world.Seconds(1);
         Assert.Equal(map.ScrollPositionOf(last), map._scroller.Scroll.Offset.Y, 1);
     }
 

@@ -214,6 +214,22 @@ public sealed class RatingPromptTests : IDisposable
         Assert.False(FeedbackShown);
     }
 
+    [Fact]
+    public void Without_a_feedback_address_a_low_rating_leads_to_a_view_that_says_it_cannot_be_sent_and_offers_nothing_to_send()
+    {
+        _settings.EmailFeedback = "";
+        RateWith(nameof(RateUsView.OnStar2));
+        Assert.True(FeedbackShown);
+        var view = Prompt.popupfeedback!.GetComponent<FeedbackView>()!;
+        Assert.All(view.cannotSend, n => Assert.True(n.ActiveInHierarchy));
+        Assert.False(_world.CanPress(nameof(FeedbackView.OnSubmit)));
+        Assert.False(view.input!.Node.ActiveInHierarchy);
+
+        _world.Press(nameof(FeedbackView.OnNothank));
+        Assert.False(FeedbackShown);
+        Assert.DoesNotContain(_device.Opened, u => u.Scheme == "mailto");
+    }
+
     private sealed class FailingReview : IStoreReviewClient
     {
         public ReviewOperation RequestReviewFlow()

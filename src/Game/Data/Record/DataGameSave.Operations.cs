@@ -14,6 +14,9 @@ public static partial class DataGameSave
 
     private static DateTime _resetTime;
 
+    /// <summary>The last save failed and was logged; further failures are not, until a save succeeds.</summary>
+    private static bool _saveFailing;
+
     /// <summary>The next daily reset.</summary>
     public static DateTime ResetTime => _resetTime;
 
@@ -145,9 +148,23 @@ public static partial class DataGameSave
     private static void DataWasSaved(SaveResult result, string message)
     {
         QorvaLog.Info("Data Was Saved: result: " + result + ", message: " + message, QorvaFunctionLogs.DataGame);
-        if (result == SaveResult.Error)
+        if (result != SaveResult.Error)
         {
-            QorvaLog.Error("Error saving data", QorvaFunctionLogs.DataGame);
+            if (_saveFailing)
+            {
+                _saveFailing = false;
+                Log.Info("The player record is written again.");
+            }
+
+            return;
+        }
+
+        // A full disk fails every save until space is freed: the first failure is told, play goes on in
+        // memory, the file keeps the last record written whole, and the next save tries again.
+        if (!_saveFailing)
+        {
+            _saveFailing = true;
+            Log.Error("The player record cannot be written (" + message + "); play goes on and the next save tries again.");
         }
     }
 

@@ -83,13 +83,13 @@ public static partial class OSHelper
         }
     }
 
-    /// <summary>Opens a feedback e-mail to the studio's address, with the typed text and the device's details.</summary>
-    public static void Mail(string sender, string content)
+    /// <summary>Opens a feedback e-mail to the studio's address, with the typed text and the device's details. False when no address is set: nothing is opened.</summary>
+    public static bool Mail(string sender, string content)
     {
         var settings = Settings;
         if (string.IsNullOrEmpty(settings.EmailFeedback))
         {
-            return;
+            return false;
         }
 
         var version = Platform.AppVersion;
@@ -105,6 +105,7 @@ public static partial class OSHelper
             .Append("\nUID: \n=====\nPlease don't delete the information above")
             .ToString());
         Open("mailto:" + settings.EmailFeedback + "?subject=" + subject + "&body=" + body);
+        return true;
     }
 
     /// <summary>Percent-escapes the text's UTF-8 bytes, blanks as %20 and a plus as %2B, so that a mail program reads it back unchanged.</summary>

@@ -43,8 +43,9 @@ public sealed class LevelScroller : Component, IRecyclingListSource
     }
 
     /// <summary>
-    /// Builds the map at the player's level. With <paramref name="isJumpToLevelCell"/> false a popup is due,
-    /// and the roll on from a won level waits for its close: the map stands at the level just left until then.
+    /// Builds the map at its top, the highest levels. With <paramref name="isJumpToLevelCell"/> it goes on to
+    /// the player's level at once; without it a popup is due, and the map stays at its top until that
+    /// popup's close calls <see cref="JumpToLevelCell"/> (which rolls on from a won level then).
     /// </summary>
     public void Init(bool isJumpToLevelCell)
     {
@@ -54,13 +55,10 @@ public sealed class LevelScroller : Component, IRecyclingListSource
         _scroller.Source = this;
         _scroller.ReloadData(0);
         StopRollAtLastLevel();
-        if (isJumpToLevelCell || !QorvaGameStatics.IsAnimationLevelHome)
+        if (isJumpToLevelCell)
         {
             JumpToLevelCell();
-            return;
         }
-
-        ScrollY = ClampedPositionOf(QorvaGameStatics.PreviousLevel);
     }
 
     /// <summary>The scroll position that brings level <paramref name="level"/> into its place above the Play button.</summary>

@@ -110,19 +110,27 @@ public sealed partial class RatingPromptManager
             f.MaxLength = FeedbackLength;
             f.Placeholder = Localization.Translate("Type your feedback here");
         });
+        var question = Body("What can we make better?");
+        var answers = Row(32,
+            Button(Tone.Blue, "NO THANKS", view.OnNothank, 360, 130),
+            Button(Tone.Green, "SEND", view.OnSubmit, 360, 130));
+        var cannotSend = Body(QorvaSDK.FeedbackView.CannotSendText, 760);
+        var ok = Button(Tone.Blue, "OK", view.OnNothank, 320, 130);
         var dialog = Dialog("FEEDBACK", view.OnNothank, Column(32,
             Row(24, icon, name),
-            Body("What can we make better?"),
+            question,
             box,
-            Row(32,
-                Button(Tone.Blue, "NO THANKS", view.OnNothank, 360, 130),
-                Button(Tone.Green, "SEND", view.OnSubmit, 360, 130))));
+            answers,
+            cannotSend,
+            ok));
         return dialog.AddComponent(view, v =>
         {
             v.appIcon = icon.GetComponent<Image>();
             v.gameNameText = name.GetComponent<Label>();
             v.input = field;
             v.feedbackScreen = dialog.Find(PanelName);
+            v.writing = [question, box, answers];
+            v.cannotSend = [cannotSend, ok];
         });
     }
 

@@ -195,7 +195,7 @@ public sealed partial class PopupSetting : Popup<PopupSetting>, IPopup
         _btnPrivacy?.SetActive(settings.PrivacyPolicy.Length > 0);
         _btnTerms?.SetActive(settings.TermsAndConditions.Length > 0);
         _btnRating?.SetActive(settings.googlePlayLink.Length > 0);
-        _btnFeedback?.SetActive(settings.EmailFeedback.Length > 0);
+        _btnFeedback?.SetActive(FeedbackView.CanSend);
         _linkRow?.SetActive(_btnPrivacy?.ActiveSelf == true || _btnTerms?.ActiveSelf == true || _btnRating?.ActiveSelf == true || _btnFeedback?.ActiveSelf == true);
     }
 }

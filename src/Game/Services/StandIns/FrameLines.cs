@@ -14,6 +14,9 @@ internal sealed class FrameLines(string fileName)
     private readonly List<string> _pending = [];
     private Runtime? _runtime;
 
+    /// <summary>Lines lost since the file last took a write.</summary>
+    private int _dropped;
+
     public void Add(string line)
     {
         if (!Runtime.HasCurrent)
@@ -47,11 +50,22 @@ internal sealed class FrameLines(string fileName)
         try
         {
             JsonLines.AppendAll(DataFolder.File(fileName), _pending);
+            if (_dropped > 0)
+            {
+                Log.Info($"{fileName} is written again; {_dropped} lines were dropped.");
+                _dropped = 0;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Analytics never stops the game: a file that cannot be written loses these lines.
-            Log.Warning($"{fileName} cannot be written ({e.Message}); {_pending.Count} lines are dropped.");
+            // Analytics never stops the game: a file that cannot be written loses these lines. A full
+            // disk fails every flush, so only the first failure is told.
+            if (_dropped == 0)
+            {
+                Log.Warning($"{fileName} cannot be written ({e.Message}); its lines are dropped until it can.");
+            }
+
+            _dropped += _pending.Count;
         }
 
         _pending.Clear();
