@@ -37,7 +37,12 @@ public sealed partial class GameplayManager
         CheckCarFinish();
     }
 
-    public void OnCarFinish(CarController car) => _cars.Remove(car);
+    /// <summary>A vehicle has left the board, at its last point or under the airship; a hint it held ends with it.</summary>
+    public void OnCarFinish(CarController car)
+    {
+        car.ClearHint();
+        _cars.Remove(car);
+    }
 
     /// <summary>
     /// Won when no vehicle is left, lost when none may move. It waits while any move is driving, the
