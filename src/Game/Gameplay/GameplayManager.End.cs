@@ -82,7 +82,7 @@ public sealed partial class GameplayManager
             return;
         }
 
-        _isFinish = true;
+        MarkFinished();
         if (isWin)
         {
             RecordWin();
@@ -91,6 +91,13 @@ public sealed partial class GameplayManager
         {
             RecordLoss();
         }
+    }
+
+    /// <summary>The level is decided; the idle horn stays off from now on, also after a revive.</summary>
+    private void MarkFinished()
+    {
+        _isFinish = true;
+        _isHornStopped = true;
     }
 
     /// <summary>A loss of any kind: the level race is decided when due, the record saved, the season recounted.</summary>
