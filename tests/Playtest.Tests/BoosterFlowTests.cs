@@ -59,6 +59,45 @@ public sealed class BoosterFlowTests
     }
 
     [Fact]
+    public void A_hint_on_a_truck_held_by_mud_ends_when_it_drives_off_and_both_boosters_can_be_pressed_over_its_panel()
+    {
+        // Shipped level 40: truck 13 drives through the mud, so the hint takes it for a vehicle still to free.
+        using var game = Start("record Hint 3", "record Helicopter 2", "level 40");
+        game.Do("tap-car 13");
+        game.Do("wait 0.1");
+        game.Do("tap Hint");
+        game.Do("wait 0.5");
+        Assert.Contains("Tap anywhere to see the hint!", Texts(game.State()));
+        game.Do("wait 2.5");
+        game.Do("tap-car 12");
+        game.Do("wait 5");
+        var gone = game.State();
+        Assert.DoesNotContain(Cars(gone), c => (int)c["index"]! == 13);
+        Assert.DoesNotContain("Tap anywhere to see the hint!", Texts(gone));
+        Assert.Contains("Hint", Buttons(gone));
+        Assert.Contains("Helicopter", Buttons(gone));
+
+        // With the hint's panel up, the hint is pressed again and costs another; the airship is armed twice and costs one.
+        game.Do("tap Hint");
+        game.Do("wait 0.5");
+        game.Do("tap Hint");
+        game.Do("wait 0.5");
+        Assert.Equal(0, (int)game.State()["record"]!["Hint"]!);
+        game.Do("tap Helicopter");
+        game.Do("wait 0.5");
+        game.Do("tap Helicopter");
+        game.Do("wait 0.5");
+        var armed = game.State();
+        Assert.Contains("Tap any vehicle to remove!", Texts(armed));
+        Assert.Equal(2, (int)armed["record"]!["Helicopter"]!);
+        game.Do("tap-car 0");
+        game.Do("wait 7");
+        var lifted = game.State();
+        Assert.DoesNotContain(Cars(lifted), c => (int)c["index"]! == 0);
+        Assert.Equal(1, (int)lifted["record"]!["Helicopter"]!);
+    }
+
+    [Fact]
     public void An_airship_for_an_advertisement_takes_the_fire_truck_and_its_countdown_away_and_the_level_is_still_won()
     {
         using var game = Start("record Helicopter 0", "level 16");

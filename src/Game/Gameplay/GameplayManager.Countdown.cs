@@ -144,7 +144,7 @@ public sealed partial class GameplayManager
         _currentTimerProcess = null;
 
         // Time is up: recorded like any other loss, whatever move is still on its way.
-        _isFinish = true;
+        MarkFinished();
         RecordLoss();
         PopupLose.Show(LoseType.Failed, OnReviveOutOfTime, GameConstant.FAILED_END_TIME, 0);
     }

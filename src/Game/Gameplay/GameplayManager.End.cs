@@ -37,7 +37,12 @@ public sealed partial class GameplayManager
         CheckCarFinish();
     }
 
-    public void OnCarFinish(CarController car) => _cars.Remove(car);
+    /// <summary>A vehicle has left the board, at its last point or under the airship; a hint it held ends with it.</summary>
+    public void OnCarFinish(CarController car)
+    {
+        car.ClearHint();
+        _cars.Remove(car);
+    }
 
     /// <summary>
     /// Won when no vehicle is left, lost when none may move. It waits while any move is driving, the
@@ -77,7 +82,7 @@ public sealed partial class GameplayManager
             return;
         }
 
-        _isFinish = true;
+        MarkFinished();
         if (isWin)
         {
             RecordWin();
@@ -86,6 +91,13 @@ public sealed partial class GameplayManager
         {
             RecordLoss();
         }
+    }
+
+    /// <summary>The level is decided; the idle horn stays off from now on, also after a revive.</summary>
+    private void MarkFinished()
+    {
+        _isFinish = true;
+        _isHornStopped = true;
     }
 
     /// <summary>A loss of any kind: the level race is decided when due, the record saved, the season recounted.</summary>

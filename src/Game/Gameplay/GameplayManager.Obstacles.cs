@@ -159,7 +159,7 @@ public sealed partial class GameplayManager
             return;
         }
 
-        _isFinish = true;
+        MarkFinished();
         RecordLoss();
         var reason = citizen.CitizenType == CitizenType.Horse ? GameConstant.FAILED_REASON_HORSE_COLLISION : GameConstant.FAILED_REASON_PEDESTRIAN_COLLISION;
         var picture = citizen.ID;
@@ -174,7 +174,7 @@ public sealed partial class GameplayManager
             return;
         }
 
-        _isFinish = true;
+        MarkFinished();
         BlockUI?.SetActive(true);
         light.PlayPolice(FigureLook.Attack);
         RecordLoss();

@@ -66,6 +66,7 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
     internal bool _passPerfectLevel = true;
     private bool _isStartCountDown;
     private float _countDownTimeHornFx;
+    private bool _isHornStopped;
     private MapData? _mapData;
     private Vector2 _halfBoard = new(float.MaxValue, float.MaxValue);
 
@@ -239,7 +240,7 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
 
     private void StepHorn(float dt)
     {
-        if (!IsCanUseHelicopter || _isFinish)
+        if (!IsCanUseHelicopter || _isFinish || _isHornStopped)
         {
             return;
         }

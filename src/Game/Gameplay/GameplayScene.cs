@@ -20,6 +20,7 @@ public static class GameplayScene
         var scale = BoardScale(GameConstant.LEVEL_LOAD);
         BoardArt.CameraRig(scale).SetParent(null);
         GameplayUI.BuildScreen();
+        var blocker = GameplayUI.BuildInputBlocker();
         TutorialManager.Build();
 
         var services = new Node("Gameplay");
@@ -36,6 +37,7 @@ public static class GameplayScene
             m.World = world;
             m._handTutorial = hand;
             m._txtTutorial = text;
+            m.BlockUI = blocker;
             m._hintObject = BoosterModels.HintMarker(world);
             m._helicopter = BoosterModels.Airship(world);
             var dial = CountdownDial.Build(world, m._timerColor[0]);

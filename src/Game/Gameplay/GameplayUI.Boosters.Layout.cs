@@ -11,6 +11,9 @@ public sealed partial class GameplayUI
     /// <summary>The booster row's middle stands this high: clear of the banner under it.</summary>
     private const float BoosterRowY = 330;
 
+    /// <summary>The top edge of the booster row over the screen's bottom; the booster panel stands above it.</summary>
+    public const float BoosterRowTop = BoosterRowY + (ButtonPowerUp.Size / 2);
+
     private const float BoosterGap = 60;
 
     /// <summary>The booster row at the bottom, hint left of the airship, and the skip button at the top right.</summary>

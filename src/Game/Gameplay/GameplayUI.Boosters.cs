@@ -157,7 +157,7 @@ public sealed partial class GameplayUI
         PlaySfx(Sounds.Instance?.Sfx_Hint);
         PlayHintSoundLoop();
         GameplayManager.Instance?.HintCar();
-        PopupPowerUpTutorial.Show(0, HintTitle, HintText, null);
+        PopupPowerUpTutorial.Show(PopupPowerUpTutorial.HintId, HintTitle, HintText, null);
     }
 
     private static void ArmAirship(Action? onClose)
@@ -167,7 +167,7 @@ public sealed partial class GameplayUI
             touch._mode = TouchMode.DestroyCar;
         }
 
-        PopupPowerUpTutorial.Show(1, AirshipTitle, AirshipText, onClose);
+        PopupPowerUpTutorial.Show(PopupPowerUpTutorial.AirshipId, AirshipTitle, AirshipText, onClose);
     }
 
     /// <summary>The airship armed: its events, the publisher's records of it, and the level no longer passes perfect.</summary>

@@ -63,6 +63,20 @@ public sealed partial class GameplayUI
         });
     }
 
+    /// <summary>
+    /// A clear picture over the whole play screen, in front of its buttons and under the popups: while it
+    /// shows, no press reaches the play screen or the board. It starts hidden.
+    /// </summary>
+    public static Node BuildInputBlocker()
+    {
+        var screen = Instance?._canvasGameplay ?? throw new InvalidOperationException("The play screen is not built.");
+        var blocker = screen.AddChild(new Node("Block UI"));
+        blocker.AddComponent<UiRect>().Stretch();
+        blocker.AddComponent<Image>(i => i.Color = Rgba.Clear);
+        blocker.SetActive(false);
+        return blocker;
+    }
+
     // The test tools live on the screen's own node so that the playtest tool finds them by name.
     private static void OnTurnOffUIPressed() => Instance?.OnTurnOffUI();
 

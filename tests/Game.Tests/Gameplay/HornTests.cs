@@ -1,9 +1,13 @@
 using System.Numerics;
 using QorvaSDK;
+using RightOfWay.Data;
 using RightOfWay.Engine.Audio;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Ui;
+using RightOfWay.Gameplay;
+using RightOfWay.Outcome;
 using RightOfWay.Tests.Framework;
+using RightOfWay.Tests.Outcome;
 
 namespace RightOfWay.Tests.Gameplay;
 
@@ -52,6 +56,42 @@ public sealed class HornTests
         }
 
         play.Game.StepSeconds(0.5);
+        Assert.Equal(horns, audio.Effects.Count(e => e.Clip.Name == nameof(Sounds.Sfx_Horn)));
+    }
+
+    public enum Loss
+    {
+        OutOfMoves,
+        Police,
+    }
+
+    [Theory]
+    [InlineData(Loss.OutOfMoves)]
+    [InlineData(Loss.Police)]
+    public void Once_the_level_is_lost_the_horn_stays_silent_after_a_revive(Loss loss)
+    {
+        var level = loss == Loss.OutOfMoves
+            ? Boards.Level(1, [Boards.Car(0, (0, -3), (0, 12)), Boards.Car(0, (1.2f, -3), (1.2f, 12))])
+            : Boards.Level(5, [Boards.Car(0, (0, -3), (0, 12))], Boards.Light((0, 0), police: (-0.6f, 0.5f)));
+        using var play = new PlayFixture(level);
+        var audio = RecordingAudio.Install();
+        play.Game.Root("sounds").AddComponent<Sounds>(s => s.Sfx_Horn = new AudioClip(nameof(Sounds.Sfx_Horn)));
+        DataGameSave.data.Coin = RevivePayment.Price;
+        if (loss == Loss.Police)
+        {
+            var light = play.Manager.Obstacles.OfType<TrafficObstacle>().Single();
+            TrafficLightTests.StepUntil(play, () => light.IsRed && light.TimeLeft > 2.5f);
+        }
+
+        play.Tap(play.Car(0));
+        play.Game.StepSeconds(3);
+        Assert.True(play.Manager.IsFinish);
+        OutcomeWorld.Press(play.Game, nameof(PopupLose.OnReviveCoins));
+        play.Game.StepSeconds(0.5);
+        Assert.False(play.Manager.IsFinish);
+
+        var horns = audio.Effects.Count(e => e.Clip.Name == nameof(Sounds.Sfx_Horn));
+        play.Game.StepSeconds(12);
         Assert.Equal(horns, audio.Effects.Count(e => e.Clip.Name == nameof(Sounds.Sfx_Horn)));
     }
 

@@ -2,6 +2,7 @@ using QorvaSDK;
 using RightOfWay.Data;
 using RightOfWay.Gameplay;
 using RightOfWay.Outcome;
+using RightOfWay.Tests.Gameplay.Boosters;
 using RightOfWay.Tests.Outcome;
 using static RightOfWay.Tests.Gameplay.Boards;
 
@@ -17,7 +18,7 @@ public sealed class TrafficLightTests : IDisposable
 
     private static TrafficObstacle TheLight(PlayFixture play) => play.Manager.Obstacles.OfType<TrafficObstacle>().Single();
 
-    private static void StepUntil(PlayFixture play, Func<bool> done, double frame = 1 / 60.0)
+    internal static void StepUntil(PlayFixture play, Func<bool> done, double frame = 1 / 60.0)
     {
         for (var t = 0.0; !done(); t += frame)
         {
@@ -183,5 +184,43 @@ public sealed class TrafficLightTests : IDisposable
             Assert.Equal(reference.Moves, other.Moves);
             Assert.Equal(reference.Left, other.Left, 3);
         }
+    }
+
+    [Fact]
+    public void While_the_police_hold_a_car_the_play_screen_takes_no_press_until_the_revive()
+    {
+        // The real play screen; vehicle 2 of the stage drives right into the light.
+        using var stage = new BoosterStage(flags: $", \"obstacles\": [{Light((4, 1.2f), police: (4.6f, 1.8f))}]");
+        DataGameSave.data.Coin = RevivePayment.Price;
+        var manager = BoosterStage.Manager;
+        var light = manager.Obstacles.OfType<TrafficObstacle>().Single();
+        var blocker = manager.BlockUI!;
+        Assert.False(blocker.ActiveInHierarchy);
+        for (var t = 0.0; !(light.IsRed && light.TimeLeft > 2.5f); t += stage.Frame)
+        {
+            Assert.True(t < 10, "the light never turned red");
+            stage.Step();
+        }
+
+        stage.Tap(BoosterStage.Car(2));
+        stage.Seconds(0.5);
+        Assert.True(manager.IsFinish);
+        Assert.True(blocker.ActiveInHierarchy);
+
+        // Under the lose popup, the blocker stands in front of every button of the play screen.
+        var popup = PopupLose._Instance!.Node;
+        popup.SetActive(false);
+        foreach (var handler in new[] { nameof(GameplayUI.Hint), nameof(GameplayUI.Helicopter), nameof(GameplayUI.SkipLevel), nameof(GameplayUI.OnSetting) })
+        {
+            Assert.Throws<InvalidOperationException>(() => stage.Press(handler));
+        }
+
+        popup.SetActive(true);
+        stage.Press(nameof(PopupLose.OnReviveCoins));
+        stage.Seconds(0.5);
+        Assert.False(manager.IsFinish);
+        Assert.False(blocker.ActiveInHierarchy);
+        stage.Press(nameof(GameplayUI.Hint));
+        Assert.NotNull(manager.HintedCar);
     }
 }

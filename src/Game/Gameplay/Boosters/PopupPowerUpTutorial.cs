@@ -18,11 +18,18 @@ public sealed class PopupPowerUpTutorial : Component
 {
     public const string TemplatePath = "Popups/PowerUpTutorial/Popup PowerUp Tutorial";
 
+    public const int HintId = 0;
+    public const int AirshipId = 1;
+
+    /// <summary>Below the screen's bottom edge, out of sight.</summary>
     private const float HiddenY = -400;
-    private const float ShownY = 60;
+
+    /// <summary>Just over the booster row, which stays free to press while the panel stands.</summary>
+    private const float ShownY = GameplayUI.BoosterRowTop + 24;
+
     private const float SlideSeconds = 0.4f;
     private const float PanelWidth = 960;
-    private const float PanelHeight = 300;
+    private const float PanelHeight = 216;
 
     private static readonly TemplateInstance<PopupPowerUpTutorial> _loaded = new();
 
@@ -40,6 +47,9 @@ public sealed class PopupPowerUpTutorial : Component
     /// <summary>True while the panel stands up on the screen or slides in.</summary>
     public bool IsShown { get; private set; }
 
+    /// <summary>The booster the panel shows now, or -1 while it is down.</summary>
+    public int ShownId { get; private set; } = -1;
+
     public static void Register() => Templates.Register(TemplatePath, Build);
 
     /// <summary>Slides the panel in for booster <paramref name="powerUpId"/> (0 hint, 1 airship); the close button shows only with <paramref name="onClose"/>.</summary>
@@ -52,6 +62,15 @@ public sealed class PopupPowerUpTutorial : Component
 
     /// <summary>Slides the panel out; nothing before its first showing.</summary>
     public static void Hide() => _Instance?.SlideOut();
+
+    /// <summary>Slides the panel out only while it shows booster <paramref name="powerUpId"/>.</summary>
+    public static void Hide(int powerUpId)
+    {
+        if (_Instance is { } panel && panel.ShownId == powerUpId)
+        {
+            panel.SlideOut();
+        }
+    }
 
     public static void CheckInstance(Action completed) => _loaded.Load(TemplatePath, QorvaPopups.CanvasPopup3, completed);
 
@@ -72,6 +91,7 @@ public sealed class PopupPowerUpTutorial : Component
 
         Node.SetAsLastSibling();
         IsShown = true;
+        ShownId = powerUpId;
         if (_panel is { } panel)
         {
             Kill();
@@ -89,6 +109,7 @@ public sealed class PopupPowerUpTutorial : Component
     private void SlideOut()
     {
         IsShown = false;
+        ShownId = -1;
         if (_panel is not { } panel)
         {
             return;
@@ -113,29 +134,21 @@ public sealed class PopupPowerUpTutorial : Component
         var root = new Node("Popup PowerUp Tutorial");
         root.AddComponent<UiRect>().Stretch();
 
-        var icon = Picture("reward_hint", 200);
-        var title = Plate("Hint", Tone.Violet, 420, 110);
-        var text = Body("Tap any vehicle to remove!", 560);
-        var words = Column(8, Align.Start, title, text);
-        var card = Card(Row(36, icon, words), Tone.Cream, 28);
+        var icon = Picture("reward_hint", 150);
+        var title = Plate("Hint", Tone.Violet, 400, 96);
+        var text = Body("Tap any vehicle to remove!", 44, 700, 60, TextAlign.Left);
+        var words = Column(4, Align.Start, title, text);
+        var card = Card(Row(32, icon, words), Tone.Cream, 24);
         card.Name = "Panel";
         var rect = card.GetComponent<UiRect>()!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0);
         rect.Pivot = new Vector2(0.5f, 0);
         rect.SizeDelta = new Vector2(PanelWidth, PanelHeight);
         rect.AnchoredY = HiddenY;
-        card.GetComponent<Image>()!.RaycastTarget = true;
 
-        // The panel slides up to stand just over the banner, where the booster row is.
-        var aboveBanner = root.AddChild(new Node("Above Banner"));
-        aboveBanner.AddComponent<UiRect>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = new Vector2(0, -IronSourceManager.BannerHeight());
-            r.AnchoredPosition = new Vector2(0, IronSourceManager.BannerHeight() / 2);
-        });
-        card.SetParent(aboveBanner);
+        // The panel stands over the lowest row of the board: a press on it reaches the vehicle beneath, as its text asks.
+        card.GetComponent<Image>()!.RaycastTarget = false;
+        card.SetParent(root);
 
         var component = new PopupPowerUpTutorial();
         var close = CloseButton(component.OnClose, 104);

@@ -78,7 +78,10 @@ public partial class CarController : BaseCar
         GameplayUI.Instance?.SetActiveHint(false);
     }
 
-    /// <summary>This vehicle is on its way, so its hint ends: the marker, the booster panel and the repeating sound go, and the hint button comes back.</summary>
+    /// <summary>
+    /// This vehicle is on its way or gone, so its hint ends: the marker, the hint's panel and the repeating
+    /// sound go, and the hint button comes back. A panel armed for the airship meanwhile stays up.
+    /// </summary>
     public void ClearHint()
     {
         // The marker may have moved on to another vehicle since this one held it.
@@ -88,7 +91,7 @@ public partial class CarController : BaseCar
         }
 
         hint.SetActive(false);
-        PopupPowerUpTutorial.Hide();
+        PopupPowerUpTutorial.Hide(PopupPowerUpTutorial.HintId);
         if (GameplayUI.Instance is { } ui)
         {
             ui.SetActiveHint(true);

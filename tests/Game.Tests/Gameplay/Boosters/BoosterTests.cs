@@ -2,6 +2,7 @@ using System.Numerics;
 using QorvaSDK;
 using RightOfWay.Data;
 using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Ui;
 using RightOfWay.Gameplay;
 using RightOfWay.Outcome;
 using static RightOfWay.Tests.Gameplay.Boosters.BoosterStage;
@@ -17,6 +18,13 @@ public sealed class BoosterTests
     private static Node Marker => Manager._hintObject!;
 
     private static bool Grey(ButtonPowerUp button) => button._face!.Grey > 0;
+
+    private static bool Overlap(UiRect a, UiRect b)
+    {
+        var (aMin, aMax) = a.CanvasBounds;
+        var (bMin, bMax) = b.CanvasBounds;
+        return aMin.X < bMax.X && bMin.X < aMax.X && aMin.Y < bMax.Y && bMin.Y < aMax.Y;
+    }
 
     [Fact]
     public void A_hint_from_the_count_marks_the_last_vehicle_not_on_its_way_until_that_vehicle_is_tapped()
@@ -160,9 +168,10 @@ public sealed class BoosterTests
     }
 
     [Fact]
-    public void The_booster_panel_springs_up_from_below_to_stand_60_over_its_anchor_and_slides_back_down_when_hidden()
+    public void The_booster_panel_springs_up_from_below_the_screen_to_stand_clear_over_the_boosters_and_slides_back_down_when_hidden()
     {
         using var stage = new BoosterStage();
+        DataGameSave.data.Hint = 2;
         PopupPowerUpTutorial.Hide();
         stage.Press(nameof(GameplayUI.Hint));
         var panel = PopupPowerUpTutorial._Instance!._panel!;
@@ -173,20 +182,99 @@ public sealed class BoosterTests
             highest = MathF.Max(highest, panel.AnchoredY);
         }
 
-        Assert.Equal(60, panel.AnchoredY, 0.01f);
-        Assert.Equal(Vector3.One, panel.Node.LocalScale);
-        Assert.True(highest > 61, "it overshoots on its way up");
-
-        // A second showing starts again from below; the panel stands over the boosters, so the hint is pressed by its handler.
-        Screen.Hint();
+        var standing = panel.AnchoredY;
         stage.Step();
+        Assert.Equal(standing, panel.AnchoredY);
+        Assert.Equal(Vector3.One, panel.Node.LocalScale);
+        Assert.True(highest > standing + 1, "it overshoots on its way up");
+        Assert.All([Screen._btnHint!, Screen._btnHelicopter!], b => Assert.False(Overlap(panel, b.Node.GetComponent<UiRect>()!), "the panel covers a booster"));
+
+        // Pressed again, the hint costs one more and marks the same vehicle; the panel starts again from below.
+        stage.Press(nameof(GameplayUI.Hint));
         Assert.True(panel.AnchoredY < -100);
+        Assert.Equal(0, DataGameSave.data.Hint);
+        Assert.Same(Car(2), Manager.HintedCar);
+        Assert.Equal(2, stage.Events.Count(e => e == "gameplay_toolhint"));
 
         stage.Seconds(0.5);
         PopupPowerUpTutorial.Hide();
         stage.Seconds(0.5);
         Assert.Equal(-400, panel.AnchoredY, 0.01f);
+        Assert.False(Overlap(panel, Screen._canvasGameplay!.GetComponent<UiRect>()!), "the hidden panel shows on the screen");
         Assert.False(PanelShown);
+    }
+
+    [Fact]
+    public void The_airship_pressed_again_while_armed_shows_its_panel_again_and_counts_again_but_the_tap_takes_one_from_the_count()
+    {
+        using var stage = new BoosterStage();
+        DataGameSave.data.Helicopter = 2;
+        stage.Press(nameof(GameplayUI.Helicopter));
+        stage.Seconds(0.5);
+        var panel = PopupPowerUpTutorial._Instance!._panel!;
+        stage.Press(nameof(GameplayUI.Helicopter));
+        Assert.True(panel.AnchoredY < -100);
+        stage.Seconds(0.5);
+        Assert.True(PanelShown);
+        Assert.True(PanelCloses);
+        Assert.Equal(TouchMode.DestroyCar, GameplayTouchManager.Instance!._mode);
+        Assert.Equal(2, stage.Events.Count(e => e == "gameplay_toolremove"));
+        Assert.Equal(2, DataGameSave.data.Helicopter);
+
+        stage.Tap(Car(2));
+        stage.Seconds(7);
+        Assert.False(Has(2));
+        Assert.Equal(1, DataGameSave.data.Helicopter);
+    }
+
+    public enum Hold
+    {
+        Mud,
+        Light,
+    }
+
+    [Theory]
+    [InlineData(Hold.Mud)]
+    [InlineData(Hold.Light)]
+    public void A_hint_on_a_vehicle_already_driving_ends_when_that_vehicle_drives_off_the_board(Hold hold)
+    {
+        // Vehicle 2 drives right through the obstacle, which it cannot know it gets past, so it counts as still to free.
+        var obstacle = hold == Hold.Mud ? Boards.Mud((4, 1.2f)) : Boards.Light((4, 1.2f));
+        using var stage = new BoosterStage(flags: $", \"obstacles\": [{obstacle}]");
+        stage.Tap(Car(2));
+        Assert.False(Car(2).IsSolved);
+        stage.Press(nameof(GameplayUI.Hint));
+        Assert.Same(Car(2), Manager.HintedCar);
+        Assert.True(Car(2).IsMoving);
+
+        stage.Seconds(8);
+        Assert.False(Has(2));
+        Assert.False(Marker.ActiveSelf);
+        Assert.Null(Manager.HintedCar);
+        Assert.False(PanelShown);
+        Assert.False(Grey(Screen._btnHint!));
+        Assert.Equal(0, stage.HintSoundsOver(7));
+
+        // The next hint goes to a vehicle still on the board.
+        stage.Press(nameof(GameplayUI.Hint));
+        Assert.Same(Car(1), Manager.HintedCar);
+    }
+
+    [Fact]
+    public void A_vehicle_held_by_mud_that_leaves_under_an_armed_airship_ends_its_hint_but_leaves_the_airship_armed()
+    {
+        using var stage = new BoosterStage(flags: $", \"obstacles\": [{Boards.Mud((4, 1.2f))}]");
+        DataGameSave.data.Helicopter = 1;
+        stage.Tap(Car(2));
+        stage.Press(nameof(GameplayUI.Hint));
+        stage.Press(nameof(GameplayUI.Helicopter));
+        stage.Seconds(8);
+        Assert.False(Has(2));
+        Assert.False(Marker.ActiveSelf);
+        Assert.True(PanelShown);
+        Assert.True(PanelCloses);
+        Assert.Equal(TouchMode.DestroyCar, GameplayTouchManager.Instance!._mode);
+        Assert.Equal(0, stage.HintSoundsOver(7));
     }
 
     [Fact]
@@ -198,8 +286,7 @@ public sealed class BoosterTests
         stage.Seconds(0.5);
         var hinted = Manager.HintedCar!;
 
-        // The hint panel stands where the boosters are; the airship is pressed by its handler.
-        Screen.Helicopter();
+        stage.Press(nameof(GameplayUI.Helicopter));
         stage.Tap(hinted);
         stage.Step();
         Assert.False(Marker.ActiveSelf);
