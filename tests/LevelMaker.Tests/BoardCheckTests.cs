@@ -50,6 +50,8 @@ public sealed class BoardCheckTests
         { "a vehicle hidden under the header", Small(cars: [Car(0, (0, 6), (0, 14))]), "screen", 0 },
         { "a flag without its element", Small(hiddenFlag: true, cars: [Car(0, (0, 0), (0, 14))]), "flags", null },
         { "a timed board without time to spare", Timed(), "time", null },
+        { "a second fire truck on a timed board", Small("Normal", cars: [Car(3, (0, -0.8f), (0, 14)), Car(3, (-1.5f, -2), (14, -2))]), "firetruck", 1 },
+        { "a timed board's file that makes its first vehicle a car", Small("Normal", cars: [Car(0, (0, -0.8f), (0, 14))]), "firetruck", 0 },
         { "a way runs over a walker waiting at the kerb", WalkerBy(), "walker", 0 },
         { "a body brushes a light that does not face it", LightBy(), "light", 0 },
     };

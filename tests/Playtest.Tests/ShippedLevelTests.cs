@@ -31,32 +31,27 @@ public sealed class ShippedLevelTests
             }
         }
 
-        Assert.Empty(lost);
+        Assert.True(lost.Count == 0, $"{lost.Count} levels not won:\n{string.Join("\n", lost)}");
     }
 
-    [Fact]
-    public void A_board_whose_hint_order_bumps_is_not_won_and_the_fault_is_named()
+    [Theory]
+    // Level 40: the last vehicle of the file stands behind the first.
+    [InlineData(40, "would run into vehicle 0")]
+    // Level 41: the only car drives up past a walker who walks along beside its lane, never across it, and knocks it
+    // down; the level is lost though its popup comes late.
+    [InlineData(41, "lost")]
+    // Level 44, a timed board: a second fire truck stands in front of the one that carries the countdown and leaves
+    // first, which stops the countdown.
+    [InlineData(44, "The countdown stopped")]
+    public void A_fixture_board_that_is_not_won_in_hint_order_fails_with_its_fault_named(int level, string fault)
     {
-        // Level 40 of the fixtures: the last vehicle of the file stands behind the first.
         using var game = new PlaytestSession("--content", Path.Combine(AppContext.BaseDirectory, "Boards"), "--now", "2027-01-04T10:00:00");
         game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
-        game.Do("level 40");
-        var reply = game.Try("solve");
-        Assert.False(reply["ok"]!.Value<bool>());
-        Assert.Contains("would run into vehicle 0", (string)reply["error"]!);
-    }
-
-    [Fact]
-    public void A_car_that_knocks_down_a_walker_loses_the_level_though_the_popup_comes_late()
-    {
-        // Level 41 of the fixtures: the only car drives up past a walker who walks along beside its lane, never across it.
-        using var game = new PlaytestSession("--content", Path.Combine(AppContext.BaseDirectory, "Boards"), "--now", "2027-01-04T10:00:00");
-        game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
-        game.Do("level 41");
+        game.Do($"level {level}");
         Dismiss(game);
         var reply = game.Try("solve");
         Assert.False(reply["ok"]!.Value<bool>());
-        Assert.Contains("lost", (string)reply["error"]!);
+        Assert.Contains(fault, (string)reply["error"]!);
     }
 
     [Theory]

@@ -126,12 +126,15 @@ public sealed partial class GameDriver
         var start = _runtime.Time;
         var taps = 0;
         var frames = 0;
+        var countdown = float.NaN;
         while (true)
         {
             if (GameplayManager.Instance != manager || manager.IsFinish)
             {
                 break;
             }
+
+            countdown = CountdownRuns(manager, countdown);
 
             // Counted in frames too: a popup that stops the game's time would otherwise hold the loop for ever.
             if (_runtime.Time - start > PlayPatienceSeconds || ++frames > PlayPatienceSeconds * _options.Fps * 2)
@@ -165,6 +168,41 @@ public sealed partial class GameDriver
         }
 
         return new JObject { ["taps"] = taps, ["seconds"] = Math.Round(_runtime.Time - start, 2) };
+    }
+
+    /// <summary>
+    /// On a timed board the countdown runs, and shows, until the fire truck that carries it sets off: while that
+    /// truck stands and nothing pauses the countdown, it must have gone down since the frame before. Answers the
+    /// countdown to compare with at the next frame, none (NaN) while it may stand still.
+    /// </summary>
+    private static float CountdownRuns(GameplayManager manager, float before)
+    {
+        if (manager.Level is not { TimeType: not ETimeType.None } || !manager.IsStartCountDown)
+        {
+            return float.NaN;
+        }
+
+        CarController? truck = null;
+        foreach (var car in manager.Cars)
+        {
+            if (car.Index == 0 && !car.IsSolved)
+            {
+                truck = car;
+            }
+        }
+
+        if (truck is null)
+        {
+            return float.NaN;
+        }
+
+        var left = manager.CountdownLeft;
+        if (left >= before || manager._timer is { ActiveInHierarchy: false })
+        {
+            throw new InvalidOperationException($"The countdown stopped at {left:0.#} s while the fire truck that carries it still stands.");
+        }
+
+        return left;
     }
 
     private static CarController? NextFreeCar(GameplayManager manager)

@@ -64,6 +64,7 @@ internal static partial class BoardCheck
         Obstacles(board, bodies, paths, faults);
 
         Budget(board, paths, faults);
+        FireTruck(board, faults);
         Flags(board, faults);
         return faults;
     }
@@ -218,6 +219,34 @@ internal static partial class BoardCheck
         if (done > limit * 0.75f)
         {
             faults.Add(new Fault(board.Level, null, "time", $"at one tap a second in hint order it takes {done:0.#} s of its {limit} s; a quarter must be left"));
+        }
+    }
+
+    /// <summary>
+    /// A timed board has one fire truck, its first vehicle, which carries the countdown. The game places the fire
+    /// truck there whatever the file says, so the file must say so too; and any other fire truck stops the
+    /// countdown as it sets off, while the one that carries it still stands.
+    /// </summary>
+    private static void FireTruck(Board board, List<Fault> faults)
+    {
+        if (!board.Timed)
+        {
+            return;
+        }
+
+        const int fireTruck = GameConstant.ID_FIRE_TRUCK - 1;
+        var cars = board.Map.cars;
+        if (cars.Count > 0 && cars[0].id != fireTruck)
+        {
+            faults.Add(new Fault(board.Level, 0, "firetruck", $"the file gives it template {cars[0].id}, but the first vehicle of a timed board is always the fire truck"));
+        }
+
+        for (var i = 1; i < cars.Count; i++)
+        {
+            if (cars[i].id == fireTruck)
+            {
+                faults.Add(new Fault(board.Level, i, "firetruck", "a second fire truck: the countdown stops when it sets off, while the fire truck that carries it still stands"));
+            }
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using RightOfWay.Data;
 using RightOfWay.Gameplay;
 using RightOfWay.LevelMaker.Boards;
 using RightOfWay.LevelMaker.Checks;
@@ -19,6 +20,9 @@ internal sealed record Made(LevelPlan Plan, Board Board, int LongestChain, int F
 internal static class Maker
 {
     private const int Attempts = 160;
+
+    private const int Truck = 1;
+    private const int FireTruck = GameConstant.ID_FIRE_TRUCK - 1;
 
     /// <summary>
     /// The road plan of a level: a family that holds the board's vehicles and differs from the level
@@ -69,7 +73,9 @@ internal static class Maker
                 {
                     var first = placer.Vehicles.Count == 0;
                     var bulldozer = bulldozers < plan.Obstacles.Bulldozers && placer.Vehicles.Count >= bulldozersAt.Min();
-                    int Template() => first && timed ? 3 : bulldozer ? 2 : random.NextDouble() < plan.Trucks ? 1 : 0;
+                    // The fire truck of a timed board is whichever vehicle ends up first in the file, so the first
+                    // placed is a truck of its size: later vehicles may still be put before it.
+                    int Template() => first && timed ? Truck : bulldozer ? 2 : random.NextDouble() < plan.Trucks ? Truck : 0;
                     var added = placer.Add(Template, plan.Depth, random.NextDouble() < plan.Hidden, Shape, plan.Level > 8000 ? 400 : 220, withRock: bulldozer);
                     if (added && bulldozer)
                     {
@@ -130,11 +136,13 @@ internal static class Maker
     {
         var map = new MapData { obstacles = obstacles };
         var hidden = 0;
+        var timed = plan.TimeType != "None";
         foreach (var v in vehicles)
         {
             map.cars.Add(new CarData
             {
-                id = v.Template,
+                // The game places the fire truck first on a timed board, whatever the file says; the file says it too.
+                id = timed && map.cars.Count == 0 ? FireTruck : v.Template,
                 isHideDirection = v.Hidden,
                 pos = Point(v.Path[0]),
                 dirs = [.. v.Path.Select(Point)],
@@ -144,7 +152,7 @@ internal static class Maker
 
         map.move = vehicles.Count + hidden + plan.Spare;
         map.isHaveHiddenCar = hidden > 0;
-        map.isHaveFireTruck = plan.TimeType != "None" || vehicles.Any(v => v.Template == 3);
+        map.isHaveFireTruck = timed || vehicles.Any(v => v.Template == FireTruck);
         map.isHaveRock = obstacles.Any(o => o.id == Board.Rock);
         map.isHavePolice = obstacles.OfType<TrafficLightPoliceData>().Any(o => o.isHavePolice);
         return new Board(plan.Level, template, map);
