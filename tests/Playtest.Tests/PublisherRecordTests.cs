@@ -20,7 +20,7 @@ public sealed class PublisherRecordTests
             game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
             game.Do("record Coin 2000");
             game.Do("level 8");
-            WaitForPublisher(game);
+            WaitForPublisher(game.Do);
             game.Do("tap-car 1");
             game.Do("wait 2");
             game.Do("tap OnReviveCoins");
@@ -50,7 +50,7 @@ public sealed class PublisherRecordTests
             game.Do("record Hint 1");
             game.Do("record Helicopter 0");
             game.Do("level 13");
-            WaitForPublisher(game);
+            WaitForPublisher(game.Do);
             game.Do("tap Hint");
             game.Do("wait 0.5");
             game.Do("tap-car 2");
@@ -126,11 +126,13 @@ public sealed class PublisherRecordTests
     [Fact]
     public void Playing_by_presses_from_level_1_to_40_records_every_advertisement_once_in_order_in_analytics_and_for_the_publisher()
     {
+        // A process of its own: the kit starts on threads that a busy test host would hold up.
         using var data = new TempFolder();
-        using (var game = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:00:00"))
+        using (var game = new PlaytestProcess("--data", data.Path, "--now", "2027-01-04T10:00:00"))
         {
-            WaitForPublisher(game);
+            WaitForPublisher(game.Do);
             Assert.Equal(40, (int)game.Do("play-to 40")["level"]!);
+            Assert.Equal(0, game.Quit());
         }
 
         var events = File.ReadAllLines(Path.Combine(data.Path, "analytics.jsonl")).Select(JObject.Parse).ToList();
@@ -173,10 +175,10 @@ public sealed class PublisherRecordTests
         var pool = JObject.Parse(File.ReadAllText(Path.Combine(data.Path, "data", "Sdk", "Data.txt")));
         Assert.Equal((inters.Count, rewards.Count), ((int)pool["Analytic_SDK_Data_Interstitial_Ad_Count"]!, (int)pool["Analytic_SDK_Data_Reward_Ad_Count"]!));
 
-        // Both win popups bring interstitials on the way, and the boss intros past the first bring rewarded videos.
+        // Both win popups bring interstitials on the way, and the boss intros of levels 25 and 35 rewarded videos.
         Assert.Equal(["popup_win", "popup_win_trophy"], inters.Select(r => Place(r, "inter_")).Distinct().Order());
         Assert.InRange(inters.Count, 10, 40);
-        Assert.Equal(["gameplay_boss", "gameplay_boss"], rewards.Select(r => Place(r, "reward_")));
+        Assert.Equal([25, 35], rewards.Where(r => Place(r, "reward_") == "gameplay_boss").Select(r => (int)r["level"]!));
     }
 
     private static string Place(JObject record, string prefix) => ((string)record["adWhere$"]!)[prefix.Length..];
@@ -204,13 +206,13 @@ public sealed class PublisherRecordTests
             .Select(e => ((DateTimeOffset)(DateTime)e["time"]!).ToUnixTimeMilliseconds()).Single();
 
     /// <summary>Lets frames pass until the publisher kit, which starts on threads of its own, has started.</summary>
-    private static void WaitForPublisher(PlaytestSession game)
+    private static void WaitForPublisher(Func<string, JObject> game)
     {
         var clock = Stopwatch.StartNew();
-        while (game.State()["publisherReady"]?.Value<bool>() != true)
+        while (game("state")["publisherReady"]?.Value<bool>() != true)
         {
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "the publisher kit did not start");
-            game.Do("wait 0.05");
+            game("wait 0.05");
             Thread.Sleep(5);
         }
     }
