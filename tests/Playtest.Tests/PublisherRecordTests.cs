@@ -21,7 +21,7 @@ public sealed class PublisherRecordTests
             game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
             game.Do("record Coin 2000");
             game.Do("level 8");
-            WaitForPublisher(game);
+            WaitForPublisher(game.Do);
             game.Do("tap-car 1");
             game.Do("wait 2");
             game.Do("tap OnReviveCoins");
@@ -51,7 +51,7 @@ public sealed class PublisherRecordTests
             game.Do("record Hint 1");
             game.Do("record Helicopter 0");
             game.Do("level 13");
-            WaitForPublisher(game);
+            WaitForPublisher(game.Do);
             game.Do("tap Hint");
             game.Do("wait 0.5");
             game.Do("tap-car 2");
@@ -186,14 +186,96 @@ public sealed class PublisherRecordTests
         return [.. envelopes.Select(e => JObject.Parse((string)e["data"]!)).Where(r => (string?)r["gameMode$"] == "USER_TOTAL_TIME").Select(r => (int)r["sessionId"]!)];
     }
 
+    [Fact]
+    public void Playing_by_presses_from_level_1_to_40_records_every_advertisement_once_in_order_in_analytics_and_for_the_publisher()
+    {
+        // A process of its own: the kit starts on threads that a busy test host would hold up.
+        using var data = new TempFolder();
+        using (var game = new PlaytestProcess("--data", data.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            WaitForPublisher(game.Do);
+            Assert.Equal(40, (int)game.Do("play-to 40")["level"]!);
+            Assert.Equal(0, game.Quit());
+        }
+
+        var events = File.ReadAllLines(Path.Combine(data.Path, "analytics.jsonl")).Select(JObject.Parse).ToList();
+        var ads = Queued(data.Path).Where(r => (string?)r.Envelope["event"] == "z_sdk_ads_data").Select(r => r.Record).ToList();
+        List<JObject> Records(int type, string prefix)
+        {
+            var records = ads.Where(r => (int)r["type$"]! == type).ToList();
+            Assert.All(records, r => Assert.StartsWith(prefix, (string?)r["adWhere$"], StringComparison.Ordinal));
+            Assert.Equal(Enumerable.Range(1, records.Count), records.Select(r => (int)r["typeCount"]!));
+            return records;
+        }
+
+        // Each interstitial: asked for, shown with its impression, then recorded for the publisher and counted
+        // by day, level and place (the record between the show and the counters, in the same frame); its close
+        // loads the next one. The very first load comes at start-up.
+        var inters = Records(1, "inter_");
+        Assert.Equal(
+            ["cache", "ready", .. inters.SelectMany((r, i) => new[] { "show", "display", "impression", $"day_0 {i + 1}", $"lv{r["level"]} {i + 1}", $"{Place(r, "inter_")} {i + 1}", "cache", "ready" })],
+            Tokens(events, "ad_in_", "interstitial"));
+        Assert.All(inters, r => Assert.Equal(Time(events, $"ad_in_lv_{r["level"]}", r), (long)r["clientCreateDate"]!));
+
+        // Each rewarded video: shown (the network has none ready meanwhile), paid, recorded and counted; the next loads after its close.
+        var rewards = Records(2, "reward_");
+        Assert.Equal(
+            ["load_success", .. rewards.SelectMany((r, i) => new[] { "show", "load_fail", "display", "impression", "complete", $"day_0 {i + 1}", $"lv{r["level"]} {i + 1}", $"{Place(r, "reward_")} {i + 1}", "load_success" })],
+            Tokens(events, "ad_rw_", "rewarded_video"));
+
+        // The banner loads and shows once; every scene start after that tells its scene, a level's right after its start.
+        Assert.Single(events, e => (string?)e["name"] == "ad_impression" && (string?)e["parameters"]!["ad_format"] == "banner");
+        var screens = events.Select(e => (string)e["name"]!).Where(n => n.StartsWith("ad_bn_newscreen_", StringComparison.Ordinal) || IsLevelStart(n)).Select(n => IsLevelStart(n) ? "start" : n["ad_bn_newscreen_".Length..]).ToList();
+        var levelStarts = screens.Count(s => s == "start");
+        Assert.Equal(["start", "Loading", .. Enumerable.Repeat(new[] { "start", "Gameplay" }, levelStarts - 1).SelectMany(p => p)], screens.Where(s => s != "Home"));
+        Assert.All(screens.Select((s, i) => (s, i)).Where(x => x.s == "Home"), x => Assert.NotEqual("start", screens[x.i - 1]));
+
+        // The attribution log and the kit's own counts agree.
+        var attribution = File.ReadAllLines(Path.Combine(data.Path, "attribution.jsonl")).Select(l => (string?)JObject.Parse(l)["name"]).ToList();
+        Assert.Equal(
+            (inters.Count, inters.Count, rewards.Count, rewards.Count),
+            (attribution.Count(n => n == "af_inters_show"), attribution.Count(n => n == "af_inters_displayed"), attribution.Count(n => n == "af_rewarded_show"), attribution.Count(n => n == "af_rewarded_displayed")));
+        var pool = JObject.Parse(File.ReadAllText(Path.Combine(data.Path, "data", "Sdk", "Data.txt")));
+        Assert.Equal((inters.Count, rewards.Count), ((int)pool["Analytic_SDK_Data_Interstitial_Ad_Count"]!, (int)pool["Analytic_SDK_Data_Reward_Ad_Count"]!));
+
+        // Both win popups bring interstitials on the way, and the boss intros of levels 25 and 35 rewarded videos.
+        Assert.Equal(["popup_win", "popup_win_trophy"], inters.Select(r => Place(r, "inter_")).Distinct().Order());
+        Assert.InRange(inters.Count, 10, 40);
+        Assert.Equal([25, 35], rewards.Where(r => Place(r, "reward_") == "gameplay_boss").Select(r => (int)r["level"]!));
+    }
+
+    private static string Place(JObject record, string prefix) => ((string)record["adWhere$"]!)[prefix.Length..];
+
+    private static bool IsLevelStart(string name) => name.StartsWith("level_start_", StringComparison.Ordinal) && char.IsDigit(name[^1]);
+
+    /// <summary>
+    /// The events of one kind of advertisement in the order sent, shortened: the family prefix left off, a
+    /// counted event as its name's tail and its count, and the impressions of that format as "impression".
+    /// </summary>
+    private static List<string> Tokens(List<JObject> events, string family, string format) =>
+    [
+        .. events.Select(e => ((string)e["name"]!, (JObject)e["parameters"]!)).Select(e => e switch
+        {
+            ("ad_impression", var p) when (string?)p["ad_format"] == format => "impression",
+            var (name, p) when name.StartsWith(family, StringComparison.Ordinal) && p["accum"] is { } accum => $"{name[family.Length..].Replace("place_", "", StringComparison.Ordinal).Replace("lv_", "lv", StringComparison.Ordinal)} {accum}",
+            var (name, _) when name.StartsWith(family, StringComparison.Ordinal) => name[family.Length..],
+            _ => null,
+        }).OfType<string>(),
+    ];
+
+    /// <summary>When the counted event of <paramref name="name"/> went out for the publisher's record, in the record's milliseconds.</summary>
+    private static long Time(List<JObject> events, string name, JObject record) =>
+        events.Where(e => (string?)e["name"] == name && (int)e["parameters"]!["accum"]! == (int)record["typeCount"]!)
+            .Select(e => ((DateTimeOffset)(DateTime)e["time"]!).ToUnixTimeMilliseconds()).Single();
+
     /// <summary>Lets frames pass until the publisher kit, which starts on threads of its own, has started.</summary>
-    private static void WaitForPublisher(PlaytestSession game)
+    private static void WaitForPublisher(Func<string, JObject> game)
     {
         var clock = Stopwatch.StartNew();
-        while (game.State()["publisherReady"]?.Value<bool>() != true)
+        while (game("state")["publisherReady"]?.Value<bool>() != true)
         {
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "the publisher kit did not start");
-            game.Do("wait 0.05");
+            game("wait 0.05");
             Thread.Sleep(5);
         }
     }

@@ -66,4 +66,42 @@ public sealed class RemoteConfigFlowTests
     }
 
     private static JObject Theme(int id, string levels) => new() { ["themeid"] = id, ["themename"] = "", ["levels"] = levels };
+
+    [Theory]
+    [InlineData("", false, "", "")]
+    [InlineData("rc", true, "", "qorvalogevent_")]
+    [InlineData("rc", false, "row", "row_")]
+    public void With_the_key_prefixes_a_publisher_fills_in_the_shipped_defaults_serve_and_every_event_carries_its_prefix_once(
+        string remotePrefix, bool testEvents, string eventPrefix, string sent)
+    {
+        using var content = new TempFolder();
+        var settings = JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "QorvaSDK", "QorvaServiceSettings.json")));
+        settings["RemoteConfigPrefix"] = remotePrefix;
+        settings["QorvaLogEventTest"] = testEvents;
+        settings["AnalyticLogEventPrefix"] = eventPrefix;
+        Directory.CreateDirectory(Path.Combine(content.Path, "QorvaSDK"));
+        File.WriteAllText(Path.Combine(content.Path, "QorvaSDK", "QorvaServiceSettings.json"), settings.ToString());
+
+        // The first boss level is free; at a later one the intro asks for an advertisement, if it comes up at all.
+        using var data = new TempFolder();
+        using (var game = new PlaytestSession("--data", data.Path, "--content", content.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+            game.Do("pref IS_FIRST_PLAY_LEVEL_BOSS true");
+            game.Do("record CurrentLevel 15");
+            game.Do("play-to 16");
+        }
+
+        var key = (string name) => remotePrefix == "" ? name : remotePrefix + "_" + name;
+        var prefs = JObject.Parse(File.ReadAllText(Path.Combine(data.Path, "prefs.json")));
+        Assert.Equal(1, (int)prefs["i"]![key("popup_level_boss")]!);
+        Assert.Equal("0", (string?)prefs["s"]![key("show_popup_consent_type")]);
+        Assert.Equal(10, (int)prefs["i"]![key("gameplay_car_speed")]!);
+
+        // The impression goes to the service as it is; every other event once with the prefix.
+        var names = File.ReadAllLines(Path.Combine(data.Path, "analytics.jsonl")).Select(l => (string)JObject.Parse(l)["name"]!).Where(n => n != "ad_impression").ToList();
+        Assert.Single(names, sent + "ad_rw_place_gameplay_boss");
+        Assert.Single(names, sent + "level_unlock_blv15");
+        Assert.All(names, n => Assert.True(n.StartsWith(sent, StringComparison.Ordinal) && (sent == "" || !n[sent.Length..].StartsWith(sent, StringComparison.Ordinal)), n));
+    }
 }

@@ -57,13 +57,10 @@ public sealed class OffersTests : IDisposable
         Assert.Null(Frame);
         Assert.False(_world.CanPress(nameof(QorvaBannerAdRemove.Close)));
 
-        // The banner's next display brings no frame back; interstitials end, rewarded advertisements stay.
+        // The banner's next display brings no frame back, and rewarded advertisements stay.
         QorvaBannerAdRemove.Show(147, 0);
         _world.Game.Step(2);
         Assert.Null(Frame);
-        _world.Ads.IsInterstitialReady = true;
-        QorvaAdManager.IsCanShowAds = QorvaAdManager.IsCanShowInterstital = true;
-        Assert.False(QorvaAdManager.IsInterstitialAvailable());
         QorvaAdManager.ShowRewarded(() => { }, QorvaAdManager.DefaultPlacementRewarded);
         Assert.Single(_world.Rewarded);
     }

@@ -2,17 +2,23 @@ using QorvaSDK;
 using RightOfWay.Data;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Gameplay;
+using RightOfWay.Tests.Services;
 
 namespace RightOfWay.Tests.Outcome;
 
 /// <summary>
 /// A level being played: the gameplay scene's canvases and play screen with its coin counter, a
-/// fresh record, the analytics written down and every rewarded advertisement held until the test
-/// lets it pay.
+/// fresh record and the analytics written down. Every rewarded advertisement is held until the test
+/// lets it pay, and no interstitial is ever loaded; or, with the house network, advertisements are
+/// the network's own cards, and the publisher's records join the analytics in the order made.
 /// </summary>
 internal sealed class OutcomeWorld : IDisposable
 {
-    public OutcomeWorld(int level = 3, PlayMode mode = PlayMode.Normal)
+    private readonly List<string> _events = [];
+    private readonly HouseAds? _houseAds;
+    private readonly PublisherRecords? _publisher;
+
+    public OutcomeWorld(int level = 3, PlayMode mode = PlayMode.Normal, bool houseAds = false)
     {
         Game = new GameFixture();
         DataGameSave.data = new DataGameInit { CurrentLevel = level };
@@ -20,13 +26,23 @@ internal sealed class OutcomeWorld : IDisposable
         GameConstant.PLAY_MODE = mode;
         GameConstant.PLAY_MODE_CHALLENGE_REWARD = null;
         QorvaGameStatics.IsAnimating = false;
-        QorvaAnalyticsManager.actLogEventDataTracking6 = (name, _, _, _) => Events.Add(name);
-        QorvaAnalyticsManager.actLogEventDataTracking2 = (name, _, _, _, _, _) => Events.Add(name);
-        QorvaAnalyticsManager.actLogEvent = name => Events.Add(name);
-        QorvaAdManager.OnShowRewardedVideoEventHandler = (onRewarded, _, _, _, _) => Rewarded.Add(onRewarded);
-        QorvaAdManager.OnShowInterstitialEventHandler = (place, _, _, _) => Events.Add("shown " + place);
-        QorvaAdManager.Mediation = Ads;
+        QorvaAnalyticsManager.actLogEventDataTracking6 = (name, _, _, _) => Note(name);
+        QorvaAnalyticsManager.actLogEventDataTracking2 = (name, _, _, _, _, _) => Note(name);
+        QorvaAnalyticsManager.actLogEvent = Note;
         QorvaAdManager.IsCanShowAds = false;
+        if (houseAds)
+        {
+            QorvaAnalyticsManager.actLogEventInterstitialAdShow = _ => Note("ad_in_show");
+            QorvaAnalyticsManager.actLogEventInterstitialAdShowSuccess = _ => Note("ad_in_display");
+            _houseAds = new HouseAds(Game);
+            _publisher = new PublisherRecords();
+        }
+        else
+        {
+            QorvaAdManager.OnShowRewardedVideoEventHandler = (onRewarded, _, _, _, _) => Rewarded.Add(onRewarded);
+            QorvaAdManager.Mediation = new AdReadiness();
+        }
+
         // The play screen alone, as the gameplay scene stands it up, without a board to play.
         Runtime.Scenes.Register(ScreenOnly, () =>
         {
@@ -43,10 +59,18 @@ internal sealed class OutcomeWorld : IDisposable
 
     public Runtime Runtime => Game.Runtime;
 
-    public List<string> Events { get; } = [];
+    /// <summary>The analytics sent, and with the house network the publisher's records, in the order made.</summary>
+    public List<string> Events
+    {
+        get
+        {
+            TakeRecords();
+            return _events;
+        }
+    }
 
-    /// <summary>A rewarded advertisement is always ready; an interstitial only once a test makes one ready.</summary>
-    public AdReadiness Ads { get; } = new();
+    /// <summary>The house network; none unless the world was made with it.</summary>
+    public HouseAds Ads => _houseAds ?? throw new InvalidOperationException("This world was made without the house network.");
 
     /// <summary>The rewarded advertisements asked for, by their reward callback; one not called was closed early.</summary>
     public List<Action?> Rewarded { get; } = [];
@@ -81,11 +105,27 @@ internal sealed class OutcomeWorld : IDisposable
         QorvaAnalyticsManager.actLogEventDataTracking6 = null;
         QorvaAnalyticsManager.actLogEventDataTracking2 = null;
         QorvaAnalyticsManager.actLogEvent = null;
-        QorvaAdManager.OnShowRewardedVideoEventHandler = null;
-        QorvaAdManager.OnShowInterstitialEventHandler = null;
-        QorvaAdManager.Mediation = null;
+        QorvaAnalyticsManager.actLogEventInterstitialAdShow = null;
+        QorvaAnalyticsManager.actLogEventInterstitialAdShowSuccess = null;
+        _publisher?.Dispose();
+        _houseAds?.Dispose();
+        HouseAds.ClearFacadeLists();
         Assert.Empty(Runtime.Errors);
         Game.Dispose();
+    }
+
+    private void Note(string name)
+    {
+        TakeRecords();
+        _events.Add(name);
+    }
+
+    private void TakeRecords()
+    {
+        if (_publisher is not null)
+        {
+            _events.AddRange(_publisher.TakeNew());
+        }
     }
 
     // A button counts only where its own centre would be hit by a press.
@@ -120,9 +160,14 @@ internal sealed class OutcomeWorld : IDisposable
     }
 }
 
+/// <summary>
+/// A network that always has a rewarded video loaded and never an interstitial. It shows nothing: the
+/// world's own handler takes every rewarded request. Interstitials are tested on the house network,
+/// whose readiness ends with the card it opens.
+/// </summary>
 internal sealed class AdReadiness : IMediationReadiness
 {
-    public bool IsInterstitialReady { get; set; }
+    public bool IsInterstitialReady => false;
 
     public bool IsRewardedVideoAvailable => true;
 }

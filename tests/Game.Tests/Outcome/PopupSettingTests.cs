@@ -104,21 +104,10 @@ public sealed class PopupSettingTests : IDisposable
         Assert.Equal((0, 1), (homes, closes));
 
         _world.Events.Clear();
-        _world.Ads.IsInterstitialReady = true;
-        var before = (QorvaAdManager.IsCanShowAds, QorvaAdManager.IsCanShowInterstital, QorvaRemoteConfigValues.number_level_show_interstitialads);
-        (QorvaAdManager.IsCanShowAds, QorvaAdManager.IsCanShowInterstital, QorvaRemoteConfigValues.number_level_show_interstitialads) = (true, true, 0);
-        try
-        {
-            Open(() => homes++, () => closes++);
-            _world.Press(nameof(PopupSetting.OnHome));
-        }
-        finally
-        {
-            (QorvaAdManager.IsCanShowAds, QorvaAdManager.IsCanShowInterstital, QorvaRemoteConfigValues.number_level_show_interstitialads) = before;
-        }
+        Open(() => homes++, () => closes++);
+        _world.Press(nameof(PopupSetting.OnHome));
 
         Assert.Equal((1, 1), (homes, closes));
-        Assert.Contains("ad_in_place_pause_home", _world.Events);
         Assert.Equal(["level_stop", "level_stop_lv12"], _world.Events.Where(e => e.StartsWith("level_stop", StringComparison.Ordinal)));
     }
 

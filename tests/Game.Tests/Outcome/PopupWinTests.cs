@@ -36,23 +36,12 @@ public sealed class PopupWinTests
     }
 
     [Fact]
-    public void An_interstitial_ready_after_the_win_is_shown_and_counted_and_level_one_marks_the_first_pass()
+    public void Level_one_marks_the_first_pass()
     {
         using var world = new OutcomeWorld(level: 1);
-        world.Ads.IsInterstitialReady = true;
-        var before = (QorvaAdManager.IsCanShowAds, QorvaAdManager.IsCanShowInterstital, QorvaRemoteConfigValues.number_level_show_interstitialads);
-        (QorvaAdManager.IsCanShowAds, QorvaAdManager.IsCanShowInterstital, QorvaRemoteConfigValues.number_level_show_interstitialads) = (true, true, 0);
-        try
-        {
-            PopupWin.Show();
-            world.Game.Step();
-        }
-        finally
-        {
-            (QorvaAdManager.IsCanShowAds, QorvaAdManager.IsCanShowInterstital, QorvaRemoteConfigValues.number_level_show_interstitialads) = before;
-        }
+        PopupWin.Show();
+        world.Game.Step();
 
-        Assert.Equal(["shown DefaultInterstitial", "ad_in_day_0", "ad_in_lv_1", "ad_in_place_popup_win"], world.Events.Take(4));
         Assert.Contains("ftue_passlv1", world.Events);
     }
 

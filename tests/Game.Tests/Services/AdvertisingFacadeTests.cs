@@ -83,8 +83,7 @@ public sealed class AdvertisingFacadeTests : IDisposable
         _fx.Game.Step(2);
         GameConstant.LEVEL_LOAD = level;
 
-        QorvaAdManager.ShowInterstitialWithoutIndicator("DefaultInterstitial");
-
+        Assert.Equal(shown, QorvaAdManager.ShowInterstitialWithoutIndicator("DefaultInterstitial"));
         Assert.Equal(shown, _calls.Count == 1);
     }
 

@@ -13,11 +13,10 @@ public sealed class HouseAdvertisementTests : IDisposable
     private readonly ServicesFixture _fx = new();
     private readonly List<string> _calls = [];
     private readonly List<(string Name, AnalyticsParameter[] Parameters)> _events = [];
-    private readonly IronSourceManager _wrapper;
+    private readonly HouseAds _ads;
 
     public HouseAdvertisementTests()
     {
-        ClearFacadeLists();
         QorvaAdManager.IsCanShowAds = true;
         QorvaAdManager.IsBannerAvailable = false;
         QorvaAdManager.RewardedVideoTimer = 0;
@@ -27,19 +26,16 @@ public sealed class HouseAdvertisementTests : IDisposable
         QorvaAnalyticsManager.actLogEventInterstitialAdLoadCache = _ => _calls.Add("interstitial load");
         QorvaAnalyticsManager.actLogEventWithParameter = (name, parameters) => _events.Add((name, parameters));
 
-        var services = new Node("QorvaServices");
-        services.AddComponent<QorvaAdManager>();
-        _wrapper = services.AddComponent<IronSourceManager>();
-        services.SetParent(null);
-        _fx.Game.Step();
+        _ads = new HouseAds(_fx.Game, start: false);
     }
+
+    private IronSourceManager Wrapper => _ads.Wrapper;
 
     public void Dispose()
     {
-        ClearFacadeLists();
+        _ads.Dispose();
         QorvaAnalyticsManager.actLogEventInterstitialAdLoadCache = null;
         QorvaAnalyticsManager.actLogEventWithParameter = null;
-        GameTime.Scale = 1;
         _fx.Dispose();
     }
 
@@ -100,7 +96,7 @@ public sealed class HouseAdvertisementTests : IDisposable
         Assert.Equal(30, QorvaAdManager.InterstitialTimer);
         Assert.Equal(["interstitial load", "finish", "interstitial load"], _calls);
         _fx.Game.StepSeconds(0.5);
-        Assert.True(_wrapper.IsIronSourceAdInterstitialReady);
+        Assert.True(Wrapper.IsIronSourceAdInterstitialReady);
 
         var impression = _events.Last(e => e.Name == "ad_impression").Parameters;
         Assert.Equal(["ad_platform", "ad_source", "ad_unit_name", "ad_format", "currency", "value"], impression.Select(p => p.Name));
@@ -208,7 +204,7 @@ public sealed class HouseAdvertisementTests : IDisposable
 
         Platform_online();
         _fx.Game.StepSeconds(17);
-        Assert.True(_wrapper.IsIronSourceAdInterstitialReady);
+        Assert.True(Wrapper.IsIronSourceAdInterstitialReady);
         Assert.Equal(5, _calls.Count(c => c == "interstitial load"));
     }
 
@@ -228,7 +224,7 @@ public sealed class HouseAdvertisementTests : IDisposable
         try
         {
             Start();
-            Assert.Equal(told, _wrapper.Network.Consent);
+            Assert.Equal(told, Wrapper.Network.Consent);
         }
         finally
         {
@@ -256,7 +252,7 @@ public sealed class HouseAdvertisementTests : IDisposable
         Start();
         var handlers = (QorvaAdManager.OnShowRewardedVideoEventHandler, QorvaAdManager.OnShowBannerEventHandler);
         QorvaAdManager.HideBanner();
-        _wrapper.Node.Destroy();
+        Wrapper.Node.Destroy();
 
         handlers.OnShowRewardedVideoEventHandler!(() => _calls.Add("reward"), "DefaultRewardedVideo", null, null, () => _calls.Add("failed"));
         handlers.OnShowBannerEventHandler!();
@@ -266,26 +262,11 @@ public sealed class HouseAdvertisementTests : IDisposable
         Assert.False(BannerShown);
     }
 
-    // The facade's lists are process-wide and keep every handler ever added, so each test starts them empty.
-    private static void ClearFacadeLists()
-    {
-        QorvaAdManager.OnInitSDK = null;
-        QorvaAdManager.OnShowBannerEventHandler = null;
-        QorvaAdManager.OnHideBannerEventHandler = null;
-        QorvaAdManager.OnShowInterstitialEventHandler = null;
-        QorvaAdManager.OnShowRewardedVideoEventHandler = null;
-        QorvaAdManager.Mediation = null;
-    }
-
     private static Node? FindRoot(string name) => Runtime.Current.Roots.FirstOrDefault(r => r.Name == name);
 
     private static void Platform_online() => RightOfWay.Engine.Device.Platform.Device = new RightOfWay.Engine.Device.HeadlessDevice();
 
-    private void Start()
-    {
-        QorvaAdManager.InitMediationSDK();
-        _fx.Game.StepSeconds(1);
-    }
+    private void Start() => _ads.Start();
 
     private void Press(System.Numerics.Vector2 at)
     {

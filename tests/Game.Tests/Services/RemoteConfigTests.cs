@@ -242,6 +242,28 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.All(keys, k => Assert.Equal(k.Start, k.Convert(new ConfigValue(shipped[k.Name], ValueSource.RemoteValue))));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("rc")]
+    public void Whatever_the_key_prefix_the_shipped_defaults_and_a_value_in_the_data_folder_reach_the_store_and_the_holders(string prefix)
+    {
+        var settings = QorvaServiceSettings.Load()!;
+        using var _ = Restore.Set(() => settings.RemoteConfigPrefix, v => settings.RemoteConfigPrefix = v, prefix);
+        File.WriteAllText(DataFolder.File(LocalRemoteConfig.OverrideFileName), """{"coinspend_revive": 50}""");
+        GameRemoteConfigValues.popup_level_boss = false;
+        QorvaRemoteConfigValues.show_popup_consent_type = "";
+
+        Start(new LocalRemoteConfig());
+
+        var key = (string name) => prefix == "" ? name : prefix + "_" + name;
+        Assert.True(GameRemoteConfigValues.popup_level_boss);
+        Assert.Equal("0", QorvaRemoteConfigValues.show_popup_consent_type);
+        Assert.Equal(50, GameRemoteConfigValues.coinspend_revive);
+        Assert.Equal(10, GameRemoteConfigValues.gameplay_car_speed);
+        Assert.Equal((1, "0", 50), (Prefs.GetInt(key("popup_level_boss")), Prefs.GetString(key("show_popup_consent_type")), Prefs.GetInt(key("coinspend_revive"))));
+        Assert.Equal(prefix == "", Prefs.HasKey("popup_level_boss"));
+    }
+
     [Fact]
     public async Task A_key_in_the_data_folder_wins_over_the_shipped_one_and_a_broken_file_is_passed_over()
     {

@@ -6,7 +6,7 @@ namespace QorvaSDK;
 /// <summary>
 /// The requests that the game's screens make, each with its counted events written here once: a
 /// watched rewarded advertisement counts "ad_rw_day_", "ad_rw_lv_" and "ad_rw_place_"; an
-/// interstitial counts the "ad_in_" forms, and only when one was ready right after the request.
+/// interstitial counts the "ad_in_" forms, once its request has gone through to the network.
 /// The publisher's record of the advertisement ("reward_" or "inter_" and the place) comes before
 /// the counters, and a screen's own event of the watch after them.
 /// </summary>
@@ -47,19 +47,17 @@ public static class AdAccounting
         }, QorvaAdManager.DefaultPlacementRewarded);
     }
 
-    /// <summary>Asks for an interstitial, with the busy indicator first or without it, and counts it under <paramref name="place"/> when one was ready.</summary>
+    /// <summary>
+    /// Asks for an interstitial, with the busy indicator first or without it, and counts it under
+    /// <paramref name="place"/> when the request went through. The request's own answer decides: the
+    /// network is no longer ready once it has opened the advertisement.
+    /// </summary>
     public static void RequestInterstitial(string place, bool withIndicator)
     {
-        if (withIndicator)
-        {
-            QorvaAdManager.ShowInterstitial(QorvaAdManager.DefaultPlacementInterstitial);
-        }
-        else
-        {
-            QorvaAdManager.ShowInterstitialWithoutIndicator(QorvaAdManager.DefaultPlacementInterstitial);
-        }
-
-        if (QorvaAdManager.IsInterstitialAvailable())
+        var requested = withIndicator
+            ? QorvaAdManager.ShowInterstitial(QorvaAdManager.DefaultPlacementInterstitial)
+            : QorvaAdManager.ShowInterstitialWithoutIndicator(QorvaAdManager.DefaultPlacementInterstitial);
+        if (requested)
         {
             PublisherLog.Ads(AdType.Interstitial, "inter_" + place, GameConstant.LEVEL_LOAD);
             Count("ad_in_", place, GameConstant.LEVEL_LOAD, QorvaConstants.ACCUM_IN_DAY, QorvaConstants.ACCUM_IN_LV, QorvaConstants.ACCUM_IN_PLACE);

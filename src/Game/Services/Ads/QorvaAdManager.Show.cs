@@ -45,27 +45,35 @@ public partial class QorvaAdManager
         UsesLiveNetworkAlone() &&
         Mediation is { IsInterstitialReady: true };
 
-    /// <summary>Shows an interstitial after two seconds of the busy indicator; the gate is not tested again after the wait.</summary>
-    public static void ShowInterstitial(string placementName, Action? onStart = null, Action? onFinish = null, Action? onFailed = null)
+    /// <summary>
+    /// Shows an interstitial after two seconds of the busy indicator; the gate is not tested again after
+    /// the wait. Answers whether the request passed the gate, and so whether the advertisement follows.
+    /// </summary>
+    public static bool ShowInterstitial(string placementName, Action? onStart = null, Action? onFinish = null, Action? onFailed = null)
     {
         LogRequest(placementName);
         if (!IsInterstitialAvailable())
         {
-            return;
+            return false;
         }
 
         QorvaIndicator.ShowAction("Loading Ads", 2f, () => PassInterstitial(placementName, onStart, onFinish, onFailed));
+        return true;
     }
 
-    public static void ShowInterstitialWithoutIndicator(string placementName, Action? onStart = null, Action? onFinish = null, Action? onFailed = null)
+    /// <summary>
+    /// Shows an interstitial at once. Answers whether it went to the network: a network clears its
+    /// readiness as it opens the advertisement, so readiness asked afterwards no longer tells.
+    /// </summary>
+    public static bool ShowInterstitialWithoutIndicator(string placementName, Action? onStart = null, Action? onFinish = null, Action? onFailed = null)
     {
         LogRequest(placementName);
         if (!IsInterstitialAvailable())
         {
-            return;
+            return false;
         }
 
-        PassInterstitial(placementName, onStart, onFinish, onFailed);
+        return PassInterstitial(placementName, onStart, onFinish, onFailed);
     }
 
     public static bool IsRewardedAdReady() => UsesLiveNetworkAlone() && Mediation is { IsRewardedVideoAvailable: true };
@@ -105,10 +113,17 @@ public partial class QorvaAdManager
         OnShowRewardedInterstitialEventHandler?.Invoke(onRewarded, placementName, onStart, onFinish + OnResumeAOA, onFailed + OnResumeAOA);
     }
 
-    private static void PassInterstitial(string placementName, Action? onStart, Action? onFinish, Action? onFailed)
+    /// <summary>Hands the show to the network; false when no network takes it.</summary>
+    private static bool PassInterstitial(string placementName, Action? onStart, Action? onFinish, Action? onFailed)
     {
         AppOpenAdManager.ResumeFromAds = true;
-        OnShowInterstitialEventHandler?.Invoke(placementName, onStart, onFinish + OnResumeAOA, onFailed + OnResumeAOA);
+        if (OnShowInterstitialEventHandler is not { } show)
+        {
+            return false;
+        }
+
+        show(placementName, onStart, onFinish + OnResumeAOA, onFailed + OnResumeAOA);
+        return true;
     }
 
     /// <summary>Only the live mediation network serves requests; the other networks must be off.</summary>

@@ -8,9 +8,9 @@ using RightOfWay.Engine.Storage;
 namespace QorvaSDK;
 
 /// <summary>
-/// The remote configuration of this machine: the shipped <c>RemoteConfig.json</c> holds every key at the
-/// game's own default, and <c>remote-config.json</c> in the data folder overrides single keys. A fetch
-/// reads both files; without a network it fails as a fetch from a server would.
+/// The remote configuration of this machine: the shipped <c>RemoteConfig.json</c> holds every value at the
+/// game's own default, and <c>remote-config.json</c> in the data folder overrides single values, both by
+/// their bare names. A fetch reads both files; without a network it fails as a fetch from a server would.
 /// </summary>
 public sealed class LocalRemoteConfig : IRemoteConfigService
 {
@@ -50,7 +50,7 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
             values.Merge(Read(File.ReadAllText(overrides), overrides), new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace });
         }
 
-        _fetched = values;
+        _fetched = Keyed(values);
         Info = new FetchInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, DateTime.MinValue, Clock.UtcNow);
         return Task.CompletedTask;
     }
@@ -71,6 +71,21 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
         _active.TryGetValue(key, out var remote) ? new ConfigValue(remote, ValueSource.RemoteValue)
         : _defaults.TryGetValue(key, out var fallback) ? new ConfigValue(fallback, ValueSource.DefaultValue)
         : new ConfigValue(null, ValueSource.StaticValue);
+
+    /// <summary>
+    /// The files name each value bare, as the game's defaults do; the game asks for it under its key,
+    /// which carries the prefix of the service settings when one is set.
+    /// </summary>
+    private static JObject Keyed(JObject values)
+    {
+        var keyed = new JObject();
+        foreach (var value in values.Properties())
+        {
+            keyed[DataHelper.GetRemoteConfigKey(value.Name)] = value.Value;
+        }
+
+        return keyed;
+    }
 
     /// <summary>A file that is no JSON object counts as holding no keys, so one bad edit cannot stop the game.</summary>
     private static JObject Read(string? text, string nameForLog)

@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using QorvaSDK;
 using RightOfWay.Data;
 using RightOfWay.Engine.Audio;
@@ -7,7 +6,7 @@ using RightOfWay.Engine.Scenes;
 using RightOfWay.Gameplay;
 using RightOfWay.Tests.Framework;
 using RightOfWay.Tests.Outcome;
-using Zarnet;
+using RightOfWay.Tests.Services;
 
 namespace RightOfWay.Tests.Gameplay.Boosters;
 
@@ -57,12 +56,11 @@ internal sealed class BoosterStage : IDisposable
         _trail.Clear();
         if (publisher)
         {
-            _recordsSeen = LogSendService.Instance.Waiting.Count;
-            ZarnetMain.InitState = ExecState.Succeed;
+            _publisher = new PublisherRecords();
         }
     }
 
-    private int? _recordsSeen;
+    private readonly PublisherRecords? _publisher;
 
     private RecordingAudio? _audio;
 
@@ -141,24 +139,10 @@ internal sealed class BoosterStage : IDisposable
 
     private void TakeRecords()
     {
-        if (_recordsSeen is not { } seen)
+        if (_publisher is not null)
         {
-            return;
+            _trail.AddRange(_publisher.TakeNew());
         }
-
-        var waiting = LogSendService.Instance.Waiting;
-        foreach (var wrapper in waiting.Skip(seen))
-        {
-            var record = JObject.Parse(wrapper.data);
-            _trail.Add(wrapper.@event switch
-            {
-                "z_sdk_ads_data" => "ad " + (string?)record["adWhere$"],
-                "z_sdk_resource_data" => $"resource {(FlowType)(int)record["flowType$"]!} {(string?)record["currency$"]}",
-                _ => wrapper.@event,
-            });
-        }
-
-        _recordsSeen = waiting.Count;
     }
 
     private int HintSounds() => _audio!.Effects.Count(e => e.Clip.Name == nameof(Sounds.Sfx_Hint));
@@ -172,10 +156,7 @@ internal sealed class BoosterStage : IDisposable
         GameRemoteConfigValues.popup_level_boss = true;
         QorvaAdManager.OnShowRewardedVideoEventHandler = null;
         QorvaAdManager.Mediation = null;
-        if (_recordsSeen is not null)
-        {
-            ZarnetMain.InitState = ExecState.NotStarted;
-        }
+        _publisher?.Dispose();
 
         Assert.DoesNotContain(Game.Runtime.Errors, e => e is not NotImplementedException);
         ContentFiles.Configure(ContentFiles.Shipped);
