@@ -28,6 +28,12 @@ public static class Measure
     /// </summary>
     public static readonly (int From, int To) MemoryLevels = (60, 140);
 
+    /// <summary>A frame of the home screen may take this many times the floor's.</summary>
+    private const double HomeFrameBound = 3;
+
+    /// <summary>A frame of the league board or of the fullest board may take this many times the floor's.</summary>
+    private const double BoardFrameBound = 2.5;
+
     private const string Now = "2027-01-04T10:00:00";
     private const int StartPairs = 3;
 
@@ -106,14 +112,14 @@ public static class Measure
             game.Ask("pref IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE true");
             game.Ask("wait 5");
             Expect(game, "Home", null);
-            rows.AddRange(Frames("home screen", game.Ask($"bench {frames} baseline")));
+            rows.AddRange(Frames("home screen", game.Ask($"bench {frames} baseline"), HomeFrameBound));
             game.Ask("tap OnTrophyLeague");
             game.Ask("wait 2");
             Expect(game, "Home", "PopupTrophyLeague");
-            rows.AddRange(Frames("league board", game.Ask($"bench {frames} baseline")));
+            rows.AddRange(Frames("league board", game.Ask($"bench {frames} baseline"), BoardFrameBound));
             game.Ask($"level {FullestBoard}");
             Expect(game, "Gameplay", null);
-            rows.AddRange(Frames($"fullest board ({FullestBoard})", game.Ask($"bench {frames} baseline")));
+            rows.AddRange(Frames($"fullest board ({FullestBoard})", game.Ask($"bench {frames} baseline"), BoardFrameBound));
             peak = (long)game.Ask("stats")["peakResidentBytes"]!;
         }
 
@@ -123,11 +129,11 @@ public static class Measure
         return rows;
     }
 
-    private static IEnumerable<Row> Frames(string screen, JObject bench)
+    private static IEnumerable<Row> Frames(string screen, JObject bench, double bound)
     {
         var mean = (double)bench["meanMs"]!;
         var p99 = (double)bench["p99Ms"]!;
-        yield return Row.AgainstFloor($"{screen}: frame", mean, (double)bench["baselineMeanMs"]!, "ms", 3);
+        yield return Row.AgainstFloor($"{screen}: frame", mean, (double)bench["baselineMeanMs"]!, "ms", bound);
         yield return new Row($"{screen}: 99th percentile", p99, (double)bench["baselineP99Ms"]!, "ms", p99 / mean, "<= 2 x own mean", p99 <= 2 * mean);
     }
 
