@@ -118,6 +118,10 @@ public static class Measure
             Expect(game, "Home", "PopupTrophyLeague");
             rows.AddRange(Frames("league board", game.Ask($"bench {frames} baseline"), BoardFrameBound));
             game.Ask($"level {FullestBoard}");
+
+            // As the two screens before it, the board is timed once it has settled: its first frames after the
+            // level loads also do the loading's last work (the meshes' upload, the code's first runs).
+            game.Ask("wait 2");
             Expect(game, "Gameplay", null);
             rows.AddRange(Frames($"fullest board ({FullestBoard})", game.Ask($"bench {frames} baseline"), BoardFrameBound));
             peak = (long)game.Ask("stats")["peakResidentBytes"]!;
