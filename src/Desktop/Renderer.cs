@@ -26,10 +26,12 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly Dictionary<Mesh, Uploaded> _meshes = [];
     private readonly List<Mesh> _goneMeshes = [];
     private readonly Shader _scene;
+    private readonly Shader _fogless;
     private readonly Shader _shadow;
     private readonly Shader _interface;
     private readonly Raylib_cs.Mesh _quad;
     private readonly SceneLocations _at;
+    private readonly SceneLocations _foglessAt;
     private readonly int _shadowViewProjection;
     private readonly int _grey;
     /// <summary>Where the scene shader's per-copy model matrix starts (four places) with the tint after it.</summary>
@@ -44,15 +46,19 @@ internal sealed unsafe class Renderer : IDisposable
     private uint _instanceBuffer;
     private int _instanceCapacity;
     private readonly DrawList _yardstickList = new();
+    private Shader _lit;
+    private SceneLocations _litAt;
     private RasterImage? _yardstick;
     private long _frame;
 
     public Renderer()
     {
-        _scene = Compile(Shaders.SceneVertex, Shaders.SceneFragment, "scene");
+        _scene = Compile(Shaders.SceneVertex(fog: true), Shaders.SceneFragment, "scene");
+        _fogless = Compile(Shaders.SceneVertex(fog: false), Shaders.SceneFragment, "scene");
         _shadow = Compile(Shaders.ShadowVertex, Shaders.ShadowFragment, "shadow");
         _interface = Compile(Shaders.InterfaceVertex, Shaders.InterfaceFragment, "interface");
         _at = new SceneLocations(_scene);
+        _foglessAt = new SceneLocations(_fogless);
         _shadowViewProjection = Raylib.GetShaderLocation(_shadow, "uViewProjection");
         _grey = Raylib.GetShaderLocation(_interface, "uGrey");
         _quad = Raylib.GenMeshPlane(1, 1, 1, 1);
@@ -68,7 +74,6 @@ internal sealed unsafe class Renderer : IDisposable
         var renderWidth = (int)MathF.Round(screenWidth * pixelScale);
         var renderHeight = (int)MathF.Round(screenHeight * pixelScale);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Ink);
         DrawScene(runtime, renderWidth, renderHeight, pixelScale);
         DrawInterface(runtime, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
         Rlgl.DrawRenderBatchActive();
@@ -148,6 +153,7 @@ internal sealed unsafe class Renderer : IDisposable
         _textures.Clear();
         _meshes.Clear();
         Raylib.UnloadShader(_scene);
+        Raylib.UnloadShader(_fogless);
         Raylib.UnloadShader(_shadow);
         Raylib.UnloadShader(_interface);
     }
@@ -157,6 +163,7 @@ internal sealed unsafe class Renderer : IDisposable
         var camera = Camera.Main(runtime);
         if (camera is null)
         {
+            Raylib.ClearBackground(Ink);
             return;
         }
 
@@ -166,12 +173,22 @@ internal sealed unsafe class Renderer : IDisposable
         var vh = Math.Min(renderHeight, (int)MathF.Round(h * pixelScale));
         var vy = renderHeight - (int)MathF.Round(y * pixelScale) - vh;
 
-        // Only the portrait picture gets the sky; the sides keep the ink.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(vx, vy, vw, vh);
-        Raylib.ClearBackground(ToColor(camera.ClearColor));
-        Rlgl.DisableScissorTest();
+        // Only the portrait picture gets the sky; the sides keep the ink. Where the picture fills the
+        // window there are no sides, and one clear does: each clear is a pass over every sample.
+        if (vx <= 0 && vy <= 0 && vx + vw >= renderWidth && vy + vh >= renderHeight)
+        {
+            Raylib.ClearBackground(ToColor(camera.ClearColor));
+        }
+        else
+        {
+            Raylib.ClearBackground(Ink);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(vx, vy, vw, vh);
+            Raylib.ClearBackground(ToColor(camera.ClearColor));
+            Rlgl.DisableScissorTest();
+        }
+
         Rlgl.Viewport(vx, vy, vw, vh);
 
         var view = camera.View;
@@ -308,20 +325,53 @@ internal sealed unsafe class Renderer : IDisposable
             return;
         }
 
-        Raylib.SetShaderValueMatrix(_scene, _at.View, Matrix4x4.Transpose(view));
-        Raylib.SetShaderValueMatrix(_scene, _at.ViewProjection, Matrix4x4.Transpose(viewProjection));
-        Rlgl.EnableShader(_scene.Id);
+        Raylib.SetShaderValueMatrix(_lit, _litAt.View, Matrix4x4.Transpose(view));
+        Raylib.SetShaderValueMatrix(_lit, _litAt.ViewProjection, Matrix4x4.Transpose(viewProjection));
+        Rlgl.EnableShader(_lit.Id);
         var first = 0;
+        var blending = true;
         foreach (var mesh in _order)
         {
-            var copies = _batches[mesh].Count;
-            DrawInstanced(Upload(mesh), first, copies);
-            first += copies;
+            var batch = _batches[mesh];
+            var uploaded = Upload(mesh);
+
+            // An opaque body would only blend with a weight of nothing for what lies behind it: the same
+            // colour, for a read of every sample it covers.
+            var blend = !uploaded.Opaque || !AllOpaque(batch);
+            if (blend != blending)
+            {
+                blending = blend;
+                if (blend)
+                {
+                    Rlgl.EnableColorBlend();
+                }
+                else
+                {
+                    Rlgl.DisableColorBlend();
+                }
+            }
+
+            DrawInstanced(uploaded.Gpu, first, batch.Count);
+            first += batch.Count;
         }
 
+        Rlgl.EnableColorBlend();
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
+    }
+
+    private static bool AllOpaque(List<MeshRenderer> batch)
+    {
+        foreach (var r in batch)
+        {
+            if (r.Tint.A < 1)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Every soft shadow in one instanced call over the ground quad, from the end of the buffer.</summary>
@@ -421,15 +471,17 @@ internal sealed unsafe class Renderer : IDisposable
         return new Instance(model, new Vector4(light.ShadowStrength * r.Tint.A, 0, 0, 0));
     }
 
+    /// <summary>Picks the frame's scene shader, with fog or without, and hands it the light and the fog.</summary>
     private void SetScene(Camera camera, DirectionalLight light)
     {
+        (_lit, _litAt) = camera.FogDensity > 0 ? (_scene, _at) : (_fogless, _foglessAt);
         var direction = Vector3.Normalize(light.Direction);
         var lightColor = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-        SetVector(_scene, _at.LightDirection, direction);
-        SetVector(_scene, _at.LightColor, lightColor);
-        SetVector(_scene, _at.Ambient, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
-        SetVector(_scene, _at.FogColor, new Vector3(camera.FogColor.R, camera.FogColor.G, camera.FogColor.B));
-        Raylib.SetShaderValue(_scene, _at.FogDensity, camera.FogDensity, ShaderUniformDataType.Float);
+        SetVector(_lit, _litAt.LightDirection, direction);
+        SetVector(_lit, _litAt.LightColor, lightColor);
+        SetVector(_lit, _litAt.Ambient, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+        SetVector(_lit, _litAt.FogColor, new Vector3(camera.FogColor.R, camera.FogColor.G, camera.FogColor.B));
+        Raylib.SetShaderValue(_lit, _litAt.FogDensity, camera.FogDensity, ShaderUniformDataType.Float);
     }
 
     private void DrawInterface(Runtime runtime, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float pixelScale)
@@ -524,12 +576,12 @@ internal sealed unsafe class Renderer : IDisposable
         return texture;
     }
 
-    private Raylib_cs.Mesh Upload(Mesh mesh)
+    private Uploaded Upload(Mesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out var known) && known.Version == mesh.Version)
         {
             known.LastUsed = _frame;
-            return known.Gpu;
+            return known;
         }
 
         if (known is not null)
@@ -539,8 +591,23 @@ internal sealed unsafe class Renderer : IDisposable
 
         var gpu = ToGpu(mesh);
         Raylib.UploadMesh(ref gpu, false);
-        _meshes[mesh] = new Uploaded(gpu, mesh.Version) { LastUsed = _frame };
-        return gpu;
+        var uploaded = new Uploaded(gpu, mesh.Version, Opaque(gpu)) { LastUsed = _frame };
+        _meshes[mesh] = uploaded;
+        return uploaded;
+    }
+
+    /// <summary>Whether every vertex colour, as the driver holds it, is fully opaque.</summary>
+    private static bool Opaque(Raylib_cs.Mesh gpu)
+    {
+        for (var i = 0; i < gpu.VertexCount; i++)
+        {
+            if (gpu.Colors[(i * 4) + 3] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>A mesh in Raylib's memory. Indices there are 16 bits, so a larger mesh goes unindexed.</summary>
@@ -642,11 +709,14 @@ internal sealed unsafe class Renderer : IDisposable
     private static Color ToColor(Rgba c) =>
         new((byte)MathF.Round(Math.Clamp(c.R, 0, 1) * 255), (byte)MathF.Round(Math.Clamp(c.G, 0, 1) * 255), (byte)MathF.Round(Math.Clamp(c.B, 0, 1) * 255), (byte)MathF.Round(Math.Clamp(c.A, 0, 1) * 255));
 
-    private sealed class Uploaded(Raylib_cs.Mesh gpu, int version)
+    private sealed class Uploaded(Raylib_cs.Mesh gpu, int version, bool opaque)
     {
         public Raylib_cs.Mesh Gpu { get; } = gpu;
 
         public int Version { get; } = version;
+
+        /// <summary>Every vertex colour is fully opaque.</summary>
+        public bool Opaque { get; } = opaque;
 
         public long LastUsed { get; set; }
     }

@@ -7,8 +7,12 @@ internal static class Shaders
     /// Lambert light from one warm sun, ambient fill, vertex colours and fog, all worked out at the
     /// vertices: the toy models are smooth enough for it, and the software drivers spend their time on
     /// pixels. The meshes sharing one model are drawn in one go: each copy brings its own model matrix and tint.
+    /// Without fog (a density of 0) the shader leaves the fog's sums out altogether: a software driver
+    /// shades every vertex on the thread that draws, and they would only mix in nothing.
     /// </summary>
-    public const string SceneVertex = """
+    public static string SceneVertex(bool fog) => SceneVertexSource.Replace("#version 330", fog ? "#version 330\n#define FOG" : "#version 330", StringComparison.Ordinal);
+
+    private const string SceneVertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -30,9 +34,12 @@ internal static class Shaders
             float diffuse = max(dot(n, -uLightDirection), 0.0);
             vec4 base = vertexColor * instanceTint;
             vec3 lit = base.rgb * (uAmbient + uLightColor * diffuse);
+        #ifdef FOG
             float depth = -(uView * world).z;
             float fog = 1.0 - exp(-pow(uFogDensity * depth, 2.0));
-            fragColor = vec4(mix(lit, uFogColor, clamp(fog, 0.0, 1.0)), base.a);
+            lit = mix(lit, uFogColor, clamp(fog, 0.0, 1.0));
+        #endif
+            fragColor = vec4(lit, base.a);
             gl_Position = uViewProjection * world;
         }
         """;

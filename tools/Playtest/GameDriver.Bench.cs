@@ -79,8 +79,9 @@ public sealed partial class GameDriver
     }
 
     /// <summary>
-    /// What the process holds now: managed memory after a full collection and what the collector has
-    /// committed for it, what was ever allocated, the collections so far, the methods compiled and the threads, resident and peak resident size,
+    /// What the process holds now: managed memory after a full collection that gives the collector's free
+    /// memory back and what the collector has committed for it, what was ever allocated, the collections so
+    /// far, the methods compiled and the threads, resident and peak resident size and the part of it that is compiled code,
     /// the rasterised pictures and texts kept, the nodes alive and, with a window, the textures and meshes
     /// in the driver's memory and when the first frame was presented.
     /// </summary>
@@ -88,13 +89,14 @@ public sealed partial class GameDriver
     {
         var reply = new JObject
         {
-            ["managedBytes"] = GC.GetTotalMemory(forceFullCollection: true),
+            ["managedBytes"] = ProcessMemory.CollectAll(),
             ["managedCommittedBytes"] = GC.GetGCMemoryInfo().TotalCommittedBytes,
             ["allocatedBytes"] = GC.GetTotalAllocatedBytes(),
             ["collections"] = new JArray(GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)),
             ["jitMethods"] = System.Runtime.JitInfo.GetCompiledMethodCount(),
             ["threads"] = Process.GetCurrentProcess().Threads.Count,
             ["residentBytes"] = ProcessMemory.Resident,
+            ["codeResidentBytes"] = ProcessMemory.CodeResident,
             ["peakResidentBytes"] = ProcessMemory.PeakResident,
             ["rasters"] = SpriteRaster.Cache.Count + TextRaster.Cache.Count,
             ["nodes"] = CountNodes(_runtime.Roots),
@@ -140,6 +142,56 @@ public static class ProcessMemory
     public static long Resident => StatusField("VmRSS:") ?? Environment.WorkingSet;
 
     public static long PeakResident => StatusField("VmHWM:") ?? Process.GetCurrentProcess().PeakWorkingSet64;
+
+    /// <summary>
+    /// The resident part of the runtime's executable memory: compiled methods and the stubs in front of them.
+    /// The runtime maps those pages twice, once to write and once to run, and the kernel counts both in
+    /// the resident size, so both are summed here. 0 where the maps cannot be read or the runtime keeps its
+    /// code in memory that is both written and run.
+    /// </summary>
+    public static long CodeResident
+    {
+        get
+        {
+            const string maps = "/proc/self/smaps";
+            if (!File.Exists(maps))
+            {
+                return 0;
+            }
+
+            long kb = 0;
+            var code = false;
+            foreach (var line in File.ReadLines(maps))
+            {
+                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-', StringComparison.Ordinal))
+                {
+                    code = line.EndsWith(ExecutableMemoryMap, StringComparison.Ordinal);
+                }
+                else if (code && line.StartsWith("Rss:", StringComparison.Ordinal) &&
+                         long.TryParse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), out var rss))
+                {
+                    kb += rss;
+                }
+            }
+
+            return kb * 1024;
+        }
+    }
+
+    /// <summary>
+    /// Collects everything that can be collected and gives the collector's free memory back to the system, so
+    /// the resident size that follows holds what is alive; answers the managed memory in use.
+    /// </summary>
+    public static long CollectAll()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: false);
+    }
+
+    /// <summary>The name the runtime gives the shared memory that holds its compiled code, as the kernel lists it.</summary>
+    private const string ExecutableMemoryMap = "/memfd:doublemapper (deleted)";
 
     private static long? StatusField(string name)
     {

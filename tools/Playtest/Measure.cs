@@ -15,6 +15,25 @@ public static class Measure
     /// <summary>The shipped board with the most vehicles (40, and a mud patch).</summary>
     public const int FullestBoard = 8011;
 
+    /// <summary>
+    /// The levels between which the growth check compares the counts of what a level makes (nodes and,
+    /// with a window, textures, meshes and rasters), each time at the win of the level before.
+    /// </summary>
+    public static readonly (int From, int To) CountedLevels = (20, 100);
+
+    /// <summary>
+    /// The levels between which it compares the memory. The levels before the first let the runtime
+    /// compile what play needs: it compiles the paths a level first takes, and a method again, optimised,
+    /// once it has run often, so early on the resident size grows with the code whatever the game holds.
+    /// </summary>
+    public static readonly (int From, int To) MemoryLevels = (60, 140);
+
+    /// <summary>A frame of the home screen may take this many times the floor's.</summary>
+    private const double HomeFrameBound = 3;
+
+    /// <summary>A frame of the league board or of the fullest board may take this many times the floor's.</summary>
+    private const double BoardFrameBound = 2.5;
+
     private const string Now = "2027-01-04T10:00:00";
     private const int StartPairs = 3;
 
@@ -93,14 +112,18 @@ public static class Measure
             game.Ask("pref IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE true");
             game.Ask("wait 5");
             Expect(game, "Home", null);
-            rows.AddRange(Frames("home screen", game.Ask($"bench {frames} baseline")));
+            rows.AddRange(Frames("home screen", game.Ask($"bench {frames} baseline"), HomeFrameBound));
             game.Ask("tap OnTrophyLeague");
             game.Ask("wait 2");
             Expect(game, "Home", "PopupTrophyLeague");
-            rows.AddRange(Frames("league board", game.Ask($"bench {frames} baseline")));
+            rows.AddRange(Frames("league board", game.Ask($"bench {frames} baseline"), BoardFrameBound));
             game.Ask($"level {FullestBoard}");
+
+            // As the two screens before it, the board is timed once it has settled: its first frames after the
+            // level loads also do the loading's last work (the meshes' upload, the code's first runs).
+            game.Ask("wait 2");
             Expect(game, "Gameplay", null);
-            rows.AddRange(Frames($"fullest board ({FullestBoard})", game.Ask($"bench {frames} baseline")));
+            rows.AddRange(Frames($"fullest board ({FullestBoard})", game.Ask($"bench {frames} baseline"), BoardFrameBound));
             peak = (long)game.Ask("stats")["peakResidentBytes"]!;
         }
 
@@ -110,11 +133,11 @@ public static class Measure
         return rows;
     }
 
-    private static IEnumerable<Row> Frames(string screen, JObject bench)
+    private static IEnumerable<Row> Frames(string screen, JObject bench, double bound)
     {
         var mean = (double)bench["meanMs"]!;
         var p99 = (double)bench["p99Ms"]!;
-        yield return Row.AgainstFloor($"{screen}: frame", mean, (double)bench["baselineMeanMs"]!, "ms", 3);
+        yield return Row.AgainstFloor($"{screen}: frame", mean, (double)bench["baselineMeanMs"]!, "ms", bound);
         yield return new Row($"{screen}: 99th percentile", p99, (double)bench["baselineP99Ms"]!, "ms", p99 / mean, "<= 2 x own mean", p99 <= 2 * mean);
     }
 
@@ -164,36 +187,48 @@ public static class Measure
     }
 
     /// <summary>
-    /// Plays on from a new player to level 20 and on to level 100 by presses alone, in one process, and
-    /// compares what it holds at the two. The counts are taken once the screen has been still long
-    /// enough for every unused raster to be let go.
+    /// Plays on from a new player by presses alone, in one process, through <see cref="CountedLevels"/> and
+    /// <see cref="MemoryLevels"/>, and compares what it holds at each pair. The figures are taken once the
+    /// screen has been still long enough for every unused raster to be let go, and after a collection that
+    /// gives the collector's free memory back. The resident size is counted without the runtime's compiled
+    /// code, which has a row of its own to read. <paramref name="environment"/> is added to the process's.
     /// </summary>
-    private static List<Row> Growth(bool window)
+    internal static List<Row> Growth(bool window, IReadOnlyDictionary<string, string>? environment = null)
     {
         // At 20 frames a second the game plays out the same; with a window it takes a third of the frames.
-        using var game = window ? new Child("--window", "--fps", "20", "--now", Now) : new Child("--now", Now);
+        string[] args = window ? ["--window", "--fps", "20", "--now", Now] : ["--now", Now];
+        using var game = new Child(args, environment);
         var settle = window ? "wait 15" : "wait 1";
-        game.Ask("play-to 20");
-        game.Ask(settle);
-        var at20 = game.Ask("stats");
-        game.Ask("play-to 100");
-        game.Ask(settle);
-        var at100 = game.Ask("stats");
-        var where = window ? "levels 20 to 100, window" : "levels 20 to 100";
+        var at = new Dictionary<int, JObject>();
+        foreach (var level in new[] { CountedLevels.From, CountedLevels.To, MemoryLevels.From, MemoryLevels.To }.Distinct().Order())
+        {
+            game.Ask($"play-to {level}");
+            game.Ask(settle);
+            at[level] = game.Ask("stats");
+        }
+
+        var suffix = window ? ", window" : "";
+        var memory = $"levels {MemoryLevels.From} to {MemoryLevels.To}{suffix}";
+        var (before, after) = (at[MemoryLevels.From], at[MemoryLevels.To]);
+        long Held(JObject stats) => (long)stats["residentBytes"]! - (long)stats["codeResidentBytes"]!;
+        Row Memory(string what, Func<JObject, long> figure, double allowance) =>
+            Row.Growth($"{memory}: {what}", Mb(figure(before)), Mb(figure(after)), "MB", allowance);
+        Row Count(string what, string key) => Row.Growth(
+            $"levels {CountedLevels.From} to {CountedLevels.To}{suffix}: {what}", (long)at[CountedLevels.From][key]!, (long)at[CountedLevels.To][key]!, "", 0);
+
         var rows = new List<Row>
         {
-            Row.Growth($"{where}: managed memory", Mb((long)at20["managedBytes"]!), Mb((long)at100["managedBytes"]!), "MB", 0.05),
-            Row.Growth($"{where}: resident size", Mb((long)at20["residentBytes"]!), Mb((long)at100["residentBytes"]!), "MB", 0.05),
-            Row.Growth($"{where}: live nodes", (long)at20["nodes"]!, (long)at100["nodes"]!, "", 0),
+            Memory("managed memory", s => (long)s["managedBytes"]!, 0.05),
+            Memory("resident size less code", Held, 0.05),
+            Count("live nodes", "nodes"),
+
+            // Not bounded: the compiled code, and how many methods the runtime has compiled, some of them twice.
+            Memory("compiled code", s => (long)s["codeResidentBytes"]!, double.PositiveInfinity),
+            Row.Growth($"{memory}: compiled methods", (long)before["jitMethods"]!, (long)after["jitMethods"]!, "", double.PositiveInfinity),
         };
-        // Not bounded, but it explains resident growth beside flat managed memory: the runtime compiles
-        // code again, optimised, once it has run often, and compiles the paths a later level first takes.
-        rows.Add(Row.Growth($"{where}: compiled methods", (long)at20["jitMethods"]!, (long)at100["jitMethods"]!, "", double.PositiveInfinity));
         if (window)
         {
-            rows.Add(Row.Growth($"{where}: textures", (long)at20["textures"]!, (long)at100["textures"]!, "", 0));
-            rows.Add(Row.Growth($"{where}: meshes", (long)at20["meshes"]!, (long)at100["meshes"]!, "", 0));
-            rows.Add(Row.Growth($"{where}: cached rasters", (long)at20["rasters"]!, (long)at100["rasters"]!, "", 0));
+            rows.AddRange([Count("textures", "textures"), Count("meshes", "meshes"), Count("cached rasters", "rasters")]);
         }
 
         return rows;
@@ -289,7 +324,7 @@ public static class Measure
     }
 
     /// <summary>One measure: its figure, the floor's where there is one, the ratio the bound is on, and the outcome.</summary>
-    private sealed record Row(string Name, double Figure, double? Floor, string Unit, double? Ratio, string Bound, bool Pass)
+    internal sealed record Row(string Name, double Figure, double? Floor, string Unit, double? Ratio, string Bound, bool Pass)
     {
         public static Row AgainstFloor(string name, double figure, double floor, string unit, double times)
         {
@@ -307,7 +342,7 @@ public static class Measure
                 double.PositiveInfinity => "(none; for reading)",
                 _ => $"no growth (+{allowance:P0} noise)",
             };
-            return new Row($"{name} at 20 -> 100", after, before, unit, ratio, bound, ratio <= 1 + allowance);
+            return new Row(name, after, before, unit, ratio, bound, ratio <= 1 + allowance);
         }
     }
 
@@ -318,23 +353,38 @@ public static class Measure
         private readonly ErrorTail _errors;
 
         public Child(params string[] args)
+            : this(args, null)
         {
+        }
+
+        public Child(string[] args, IReadOnlyDictionary<string, string>? environment)
+        {
+            // This tool's own program, or, where the measuring runs inside another program (a test host),
+            // the tool's assembly through the dotnet host.
             var self = Environment.ProcessPath ?? throw new InvalidOperationException("The tool's own program is not known.");
-            var start = new ProcessStartInfo(self)
+            var tool = typeof(Measure).Assembly.Location;
+            var own = Path.GetFileNameWithoutExtension(self) == Path.GetFileNameWithoutExtension(tool);
+            var host = Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+            var start = new ProcessStartInfo(own ? self : host)
             {
                 UseShellExecute = false,
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
-            if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            if (!own)
             {
-                start.ArgumentList.Add(typeof(Measure).Assembly.Location);
+                start.ArgumentList.Add(tool);
             }
 
             foreach (var a in args)
             {
                 start.ArgumentList.Add(a);
+            }
+
+            foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            {
+                start.Environment[name] = value;
             }
 
             StartedAt = Stopwatch.GetTimestamp();
