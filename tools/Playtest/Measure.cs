@@ -197,7 +197,17 @@ public static class Measure
     {
         // At 20 frames a second the game plays out the same; with a window it takes a third of the frames.
         string[] args = window ? ["--window", "--fps", "20", "--now", Now] : ["--now", Now];
-        using var game = new Child(args, environment);
+
+        // Every method is compiled once, optimised, at its first call: otherwise the runtime goes on compiling
+        // methods again as they grow hot, for a hundred levels and more, and its own bookkeeping of that grows
+        // the resident size about 4 % from level 60 to 140 with nothing leaking.
+        var settled = new Dictionary<string, string> { ["DOTNET_TieredCompilation"] = "0" };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            settled[name] = value;
+        }
+
+        using var game = new Child(args, settled);
         var settle = window ? "wait 15" : "wait 1";
         var at = new Dictionary<int, JObject>();
         foreach (var level in new[] { CountedLevels.From, CountedLevels.To, MemoryLevels.From, MemoryLevels.To }.Distinct().Order())
