@@ -133,10 +133,10 @@ public sealed class PopupRewardTests : IDisposable
     {
         // A league's payout shows; a wheel's prize, granted and saved already, comes to be shown meanwhile.
         var league = 0;
-        RightOfWay.Home.PaidReward.Pay([Item(GameConstant.COIN_REWARD_ID, 150)], "trophy-league", () => { }, () => league++);
+        PaidReward.Pay([Item(GameConstant.COIN_REWARD_ID, 150)], "trophy-league", () => { }, () => league++);
         _world.Game.Step();
-        RightOfWay.Home.PaidReward.Grant([Item(GameConstant.COIN_REWARD_ID, 40)], "lucky-spin");
-        RightOfWay.Home.PaidReward.Show(new RewardConfig { reward = [Item(GameConstant.COIN_REWARD_ID, 40)] }, Closed);
+        PaidReward.Grant([Item(GameConstant.COIN_REWARD_ID, 40)], "lucky-spin");
+        PaidReward.Show(new RewardConfig { reward = [Item(GameConstant.COIN_REWARD_ID, 40)] }, Closed);
         _world.Game.Step();
         Assert.Equal(["X150"], Popup._listRewardCell!.Select(c => c._txtAmount!.Text));
 

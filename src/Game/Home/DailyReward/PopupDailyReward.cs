@@ -4,6 +4,7 @@ using RightOfWay.Engine.Routines;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Tweens;
 using RightOfWay.Engine.Ui;
+using RightOfWay.Outcome;
 
 namespace RightOfWay.Home;
 

@@ -5,6 +5,7 @@ using RightOfWay.Data;
 using RightOfWay.Engine.Content;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Ui;
+using RightOfWay.Outcome;
 using static RightOfWay.Art.Kit;
 
 namespace RightOfWay.Home;

@@ -1,6 +1,7 @@
 using QorvaSDK;
 using RightOfWay.Data;
 using RightOfWay.Engine.Ui;
+using RightOfWay.Outcome;
 
 namespace RightOfWay.Home;
 

@@ -6,6 +6,7 @@ using RightOfWay.Engine.Content;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Tweens;
 using RightOfWay.Engine.Ui;
+using RightOfWay.Outcome;
 using Zarnet;
 
 namespace RightOfWay.Home;

@@ -229,15 +229,7 @@ public sealed partial class PopupReward : Component
     public void AnimationX2Claim(RewardDetailConfig[] items)
     {
         _oldCoin = DataGameSave.data.Coin;
-        foreach (var item in items)
-        {
-            GetReward(item, true, QorvaGameStatics.WhereToLog);
-            if (item.type == GameConstant.COIN_REWARD_ID)
-            {
-                DataGameSave.data.Coin += item.value;
-            }
-        }
-
+        PaidReward.Grant(items, QorvaGameStatics.WhereToLog);
         DataGameSave.SaveToLocal();
         var cells = _listRewardCell ?? [];
         var pending = items.Length;
@@ -280,7 +272,7 @@ public sealed partial class PopupReward : Component
 
         // The gift is paid and saved the moment it opens, coins too; its cells then count the coins up.
         _rewardJourneyTmp = null;
-        RightOfWay.Home.PaidReward.Grant(gift.reward ?? [], _PopupRewardWhere.ToString());
+        PaidReward.Grant(gift.reward ?? [], _PopupRewardWhere.ToString());
         DataGameSave.SaveToLocal();
         _isPaid = true;
         _btnClaim?.SetActive(false);

@@ -81,7 +81,7 @@ public static class ShopPacks
     /// Hands the pack out at once: every item, coins too, through the one grant routine under
     /// <paramref name="where"/> and saved, then the reward popup shows it and closes by itself.
     /// </summary>
-    public static void Grant(ShopProductNames pack, string where) => Home.PaidReward.Pay(Items(pack), where, null, null);
+    public static void Grant(ShopProductNames pack, string where) => PaidReward.Pay(Items(pack), where, null, null);
 
     /// <summary>Plays the sound of a purchase.</summary>
     public static void PlayBuy() => Sounds.Instance?.PlaySound(Sounds.Instance.Sfx_Buy, 1f);

@@ -1,8 +1,7 @@
 using QorvaSDK;
 using RightOfWay.Data;
-using RightOfWay.Outcome;
 
-namespace RightOfWay.Home;
+namespace RightOfWay.Outcome;
 
 /// <summary>
 /// A reward that is in the record before its popup shows it, coins included, so that closing the
