@@ -40,8 +40,11 @@ public sealed record Board(int Level, MapPrefabData Template, MapData Map)
 
     public bool Timed => LevelFiles.TimeType(Template) != ETimeType.None;
 
+    /// <summary>The vehicle template of the fire truck in a level file.</summary>
+    public const int FireTruck = GameConstant.ID_FIRE_TRUCK - 1;
+
     /// <summary>The vehicle template of entry <paramref name="i"/>: the first vehicle of a timed board is always the fire truck.</summary>
-    public int TemplateOf(int i) => i == 0 && Timed ? GameConstant.ID_FIRE_TRUCK - 1 : Map.cars[i].id;
+    public int TemplateOf(int i) => i == 0 && Timed ? FireTruck : Map.cars[i].id;
 
     public Vector2 Position(int i) => Flat(Map.cars[i].pos);
 

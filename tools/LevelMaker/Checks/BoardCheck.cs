@@ -234,16 +234,15 @@ internal static partial class BoardCheck
             return;
         }
 
-        const int fireTruck = GameConstant.ID_FIRE_TRUCK - 1;
         var cars = board.Map.cars;
-        if (cars.Count > 0 && cars[0].id != fireTruck)
+        if (cars.Count > 0 && cars[0].id != Board.FireTruck)
         {
             faults.Add(new Fault(board.Level, 0, "firetruck", $"the file gives it template {cars[0].id}, but the first vehicle of a timed board is always the fire truck"));
         }
 
         for (var i = 1; i < cars.Count; i++)
         {
-            if (cars[i].id == fireTruck)
+            if (cars[i].id == Board.FireTruck)
             {
                 faults.Add(new Fault(board.Level, i, "firetruck", "a second fire truck: the countdown stops when it sets off, while the fire truck that carries it still stands"));
             }
@@ -254,7 +253,7 @@ internal static partial class BoardCheck
     private static void Flags(Board board, List<Fault> faults)
     {
         var map = board.Map;
-        var hasFireTruck = board.Timed || map.cars.Any(c => c.id == GameConstant.ID_FIRE_TRUCK - 1);
+        var hasFireTruck = board.Timed || map.cars.Any(c => c.id == Board.FireTruck);
         Flag("isHaveHiddenCar", map.isHaveHiddenCar, map.cars.Any(c => c.isHideDirection));
         Flag("isHaveFireTruck", map.isHaveFireTruck, hasFireTruck);
         Flag("isHaveRock", map.isHaveRock, map.obstacles.Any(o => o.id == Board.Rock));

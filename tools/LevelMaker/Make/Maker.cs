@@ -22,7 +22,6 @@ internal static class Maker
     private const int Attempts = 160;
 
     private const int Truck = 1;
-    private const int FireTruck = GameConstant.ID_FIRE_TRUCK - 1;
 
     /// <summary>
     /// The road plan of a level: a family that holds the board's vehicles and differs from the level
@@ -142,7 +141,7 @@ internal static class Maker
             map.cars.Add(new CarData
             {
                 // The game places the fire truck first on a timed board, whatever the file says; the file says it too.
-                id = timed && map.cars.Count == 0 ? FireTruck : v.Template,
+                id = timed && map.cars.Count == 0 ? Board.FireTruck : v.Template,
                 isHideDirection = v.Hidden,
                 pos = Point(v.Path[0]),
                 dirs = [.. v.Path.Select(Point)],
@@ -152,7 +151,7 @@ internal static class Maker
 
         map.move = vehicles.Count + hidden + plan.Spare;
         map.isHaveHiddenCar = hidden > 0;
-        map.isHaveFireTruck = timed || vehicles.Any(v => v.Template == FireTruck);
+        map.isHaveFireTruck = timed;
         map.isHaveRock = obstacles.Any(o => o.id == Board.Rock);
         map.isHavePolice = obstacles.OfType<TrafficLightPoliceData>().Any(o => o.isHavePolice);
         return new Board(plan.Level, template, map);
