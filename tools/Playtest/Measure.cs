@@ -22,9 +22,8 @@ public static class Measure
     public static readonly (int From, int To) CountedLevels = (20, 100);
 
     /// <summary>
-    /// The levels between which it compares the memory. The levels before the first let the runtime
-    /// compile what play needs: it compiles the paths a level first takes, and a method again, optimised,
-    /// once it has run often, so early on the resident size grows with the code whatever the game holds.
+    /// The levels between which it compares the memory. The levels before the first take the paths that
+    /// play needs, so their methods are compiled, and what grows from there on is what the game holds.
     /// </summary>
     public static readonly (int From, int To) MemoryLevels = (60, 140);
 
@@ -201,12 +200,8 @@ public static class Measure
         // Every method is compiled once, optimised, at its first call: otherwise the runtime goes on compiling
         // methods again as they grow hot, for a hundred levels and more, and its own bookkeeping of that grows
         // the resident size about 4 % from level 60 to 140 with nothing leaking.
-        var settled = new Dictionary<string, string> { ["DOTNET_TieredCompilation"] = "0" };
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-        {
-            settled[name] = value;
-        }
-
+        var settled = environment?.ToDictionary() ?? [];
+        settled.TryAdd("DOTNET_TieredCompilation", "0");
         using var game = new Child(args, settled);
         var settle = window ? "wait 15" : "wait 1";
         var at = new Dictionary<int, JObject>();
@@ -232,7 +227,7 @@ public static class Measure
             Memory("resident size less code", Held, 0.05),
             Count("live nodes", "nodes"),
 
-            // Not bounded: the compiled code, and how many methods the runtime has compiled, some of them twice.
+            // Not bounded, for reading: the compiled code, and how many methods the runtime has compiled.
             Memory("compiled code", s => (long)s["codeResidentBytes"]!, double.PositiveInfinity),
             Row.Growth($"{memory}: compiled methods", (long)before["jitMethods"]!, (long)after["jitMethods"]!, "", double.PositiveInfinity),
         };
