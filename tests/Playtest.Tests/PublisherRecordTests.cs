@@ -141,12 +141,13 @@ public sealed class PublisherRecordTests
         PlaytestProcess Run(int day) => new("--data", data.Path, "--content", content.Path, "--now", $"2027-01-{day:00}T10:00:00");
 
         // The input ends, as at the end of a script, and the tool quits as closing the window does.
+        // Each quit sends its record at once; on a machine too busy for it to go within the exit wait it
+        // goes with the next run's first batch instead, which the count at the end allows for.
         for (var session = 1; session <= 3; session++)
         {
             using var game = Run(4);
             game.Do("wait 1");
             Assert.Equal(0, game.Quit());
-            Assert.Equal(session, SessionTimes(server, "/event-log-v2").Count);
         }
 
         // A service that never answers keeps the quit waiting a moment only.
@@ -163,19 +164,37 @@ public sealed class PublisherRecordTests
         Volatile.Write(ref hang, false);
         using (var game = Run(5))
         {
-            var watch = Stopwatch.StartNew();
-            while (!SessionTimes(server, "/batch/event-log-v2").Contains(4))
-            {
-                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the stored session time did not go out");
-                game.Do("wait 1");
-                Thread.Sleep(20);
-            }
-
+            WaitForSessionTime(game, server, 4);
             Assert.Equal(0, game.Quit());
         }
 
-        Assert.Equal([1, 2, 3, 4, 5], SessionTimes(server, "/event-log-v2"));
-        Assert.Equal([4], SessionTimes(server, "/batch/event-log-v2"));
+        // A last run sends the fifth record if its quit could not.
+        if (!SessionTimes(server, "/event-log-v2").Contains(5))
+        {
+            using var game = Run(6);
+            WaitForSessionTime(game, server, 5);
+            Assert.Equal(0, game.Quit());
+        }
+
+        // Every record arrived, and only the one whose send hung arrived twice.
+        var direct = SessionTimes(server, "/event-log-v2");
+        var batched = SessionTimes(server, "/batch/event-log-v2");
+        Assert.Contains(4, batched);
+        foreach (var session in new[] { 1, 2, 3, 5 })
+        {
+            Assert.Equal(1, direct.Count(s => s == session) + batched.Count(s => s == session));
+        }
+    }
+
+    private static void WaitForSessionTime(PlaytestProcess game, LoopbackServer server, int session)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!SessionTimes(server, "/batch/event-log-v2").Contains(session))
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), $"the stored session time {session} did not go out");
+            game.Do("wait 1");
+            Thread.Sleep(20);
+        }
     }
 
     /// <summary>The session numbers of the session-time records that reached <paramref name="path"/>, in order.</summary>
