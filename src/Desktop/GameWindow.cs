@@ -202,6 +202,30 @@ public sealed class GameWindow : IDisposable
     /// <summary>Writes what was last drawn as a PNG file.</summary>
     public unsafe void SaveScreenshot(string path)
     {
+        var (width, height, pixels) = Capture();
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap();
+        fixed (byte* data = pixels)
+        {
+            bitmap.InstallPixels(info, (nint)data, info.RowBytes);
+            using var encoded = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            SafeFile.WriteAllBytes(path, encoded.AsSpan());
+        }
+    }
+
+    /// <summary>Every frame is drawn whole: what a frame drawn in parts is compared with.</summary>
+    internal bool DrawsWhole
+    {
+        get => _renderer.DrawsWhole;
+        set => _renderer.DrawsWhole = value;
+    }
+
+    /// <summary>The parts the last frame drew again: none when it was drawn whole, empty when nothing had changed.</summary>
+    internal IReadOnlyList<PictureBox>? LastParts => _renderer.LastParts;
+
+    /// <summary>What the window shows now, as opaque RGBA rows from the top.</summary>
+    internal unsafe (int Width, int Height, byte[] Pixels) Capture()
+    {
         if (_lastDrawn is null)
         {
             throw new InvalidOperationException("Nothing has been drawn yet.");
@@ -212,22 +236,15 @@ public sealed class GameWindow : IDisposable
         var shot = Raylib.LoadImageFromScreen();
         try
         {
-            var info = new SKImageInfo(shot.Width, shot.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var bitmap = new SKBitmap();
-            bitmap.InstallPixels(info, (nint)shot.Data, info.RowBytes);
-            using var opaque = bitmap.Copy();
-            for (var y = 0; y < opaque.Height; y++)
+            var pixels = new Span<byte>(shot.Data, shot.Width * shot.Height * 4).ToArray();
+
+            // The back buffer's alpha means nothing on screen; a shot is opaque.
+            for (var i = 3; i < pixels.Length; i += 4)
             {
-                // The back buffer's alpha means nothing on screen; a shot is opaque.
-                var row = (byte*)opaque.GetPixels() + (y * opaque.RowBytes);
-                for (var x = 0; x < opaque.Width; x++)
-                {
-                    row[(x * 4) + 3] = 255;
-                }
+                pixels[i] = 255;
             }
 
-            using var data = opaque.Encode(SKEncodedImageFormat.Png, 100);
-            SafeFile.WriteAllBytes(path, data.AsSpan());
+            return (shot.Width, shot.Height, pixels);
         }
         finally
         {

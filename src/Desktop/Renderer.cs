@@ -11,9 +11,11 @@ using Mesh = RightOfWay.Engine.Rendering.Mesh;
 namespace RightOfWay.Desktop;
 
 /// <summary>
-/// Draws a frame: the ink behind everything, the 3D scene into the portrait picture (straight to the
-/// back buffer, which has the window's multisampling), its blob shadows, then the interface's draw list.
-/// Every position is in window pixels and goes to the screen through one scale, the screen's pixels per window pixel.
+/// Draws a frame: the ink behind everything, the 3D scene into the portrait picture, its blob shadows,
+/// then the interface's draw list. The back buffer starts from the picture kept from the frame before,
+/// and the frame draws again only where something changed since; what it drew is kept for the next.
+/// Where the driver cannot keep a picture, each frame is drawn whole. Every position is in window
+/// pixels and goes to the screen through one scale, the screen's pixels per window pixel.
 /// </summary>
 internal sealed unsafe class Renderer : IDisposable
 {
@@ -40,9 +42,19 @@ internal sealed unsafe class Renderer : IDisposable
     /// <summary>GL's code for 32-bit floats.</summary>
     private const int FloatType = 0x1406;
 
-    private readonly Dictionary<Mesh, List<MeshRenderer>> _batches = [];
+    private readonly Dictionary<Mesh, List<int>> _batches = [];
     private readonly List<Mesh> _order = [];
+    private readonly PictureBuffer _picture = new();
+    private readonly FrameChanges _changes = new();
+    private readonly List<PictureBox> _commandBoxes = [];
+    private readonly List<PictureBox?> _passes = [];
+    private readonly List<Pass> _passRanges = [];
+    private readonly List<int> _passCounts = [];
+    private Instance[] _bodyOf = new Instance[64];
+    private Instance[] _shadowOf = new Instance[64];
+    private PictureBox[] _boxOf = new PictureBox[64];
     private Instance[] _instances = new Instance[64];
+    private Stage _stage;
     private uint _instanceBuffer;
     private int _instanceCapacity;
     private readonly DrawList _yardstickList = new();
@@ -67,6 +79,12 @@ internal sealed unsafe class Renderer : IDisposable
     /// <summary>The textures and meshes held in the graphics driver's memory now.</summary>
     public (int Textures, int Meshes) Resident => (_textures.Count, _meshes.Count);
 
+    /// <summary>Every frame is drawn whole, into the kept picture all the same: what a frame drawn in parts is compared with.</summary>
+    public bool DrawsWhole { get; set; }
+
+    /// <summary>The parts the last frame drew again: none when it was drawn whole, empty when nothing had changed.</summary>
+    public IReadOnlyList<PictureBox>? LastParts { get; private set; }
+
     /// <summary>Draws the runtime's scene into the back buffer; the caller presents it.</summary>
     public void Render(Runtime runtime, int screenWidth, int screenHeight, float pixelScale)
     {
@@ -74,10 +92,103 @@ internal sealed unsafe class Renderer : IDisposable
         var renderWidth = (int)MathF.Round(screenWidth * pixelScale);
         var renderHeight = (int)MathF.Round(screenHeight * pixelScale);
         Raylib.BeginDrawing();
-        DrawScene(runtime, renderWidth, renderHeight, pixelScale);
-        DrawInterface(runtime, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
+        var kept = _picture.Restore(renderWidth, renderHeight, out var fresh);
+        PrepareScene(runtime, renderWidth, renderHeight, pixelScale);
+        var list = _painter.Paint(runtime, pixelScale);
+        BoxCommands(list, renderHeight, pixelScale);
+        _passes.Clear();
+        LastParts = null;
+        if (kept)
+        {
+            if (fresh)
+            {
+                _changes.Forget();
+            }
+
+            ReportChanges(list, renderWidth, renderHeight, pixelScale);
+            if (!_changes.Whole && !DrawsWhole)
+            {
+                foreach (var box in _changes.Boxes)
+                {
+                    _passes.Add(box);
+                }
+
+                LastParts = _changes.Boxes;
+            }
+        }
+
+        if (LastParts is null)
+        {
+            _passes.Add(null);
+        }
+
+        FillInstances();
+        for (var i = 0; i < _passes.Count; i++)
+        {
+            DrawPass(i, list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
+        }
+
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        if (kept)
+        {
+            // One copy round every part drawn: each copy waits for the drawing before it, and the
+            // picture between the parts is the one just restored.
+            var drawn = default(PictureBox);
+            foreach (var pass in _passes)
+            {
+                drawn = drawn.Union(pass ?? new PictureBox(0, 0, renderWidth, renderHeight));
+            }
+
+            _picture.Keep(drawn);
+        }
+
         ReleaseUnused();
+    }
+
+    /// <summary>Hands the frame to the change tracking: the scene's settings, each body as drawn, the interface.</summary>
+    private void ReportChanges(DrawList list, int renderWidth, int renderHeight, float pixelScale)
+    {
+        _changes.Begin(new PictureBox(0, 0, renderWidth, renderHeight), pixelScale, _stage.Look);
+        foreach (var mesh in _order)
+        {
+            foreach (var i in _batches[mesh])
+            {
+                var r = _renderers[i];
+                _changes.Body(r, new BodyLook(mesh, mesh.Version, r.Node.WorldMatrix, r.Tint, r.CastsShadow), _boxOf[i]);
+            }
+        }
+
+        _changes.Interface(list, _commandBoxes);
+        _changes.End();
+    }
+
+    /// <summary>One pass over the frame's drawing, everywhere or only within one box: clear, bodies, shadows, interface.</summary>
+    private void DrawPass(int pass, DrawList list, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float pixelScale)
+    {
+        var bound = _passes[pass];
+        ClearPicture(bound, renderWidth, renderHeight);
+        if (_stage.Look.HasCamera)
+        {
+            var v = _stage.Look.Viewport;
+            Rlgl.Viewport(v.X0, v.Y0, v.Width, v.Height);
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableBackfaceCulling();
+            DrawBodies(_passRanges[pass]);
+
+            // Shadows lie on the ground after everything solid, so a body above its shadow hides it.
+            Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+            DrawShadows(_passRanges[pass]);
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableDepthTest();
+            Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        }
+
+        if (list.Commands.Count > 0)
+        {
+            DrawList(list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale, bound);
+        }
     }
 
     /// <summary>
@@ -156,14 +267,26 @@ internal sealed unsafe class Renderer : IDisposable
         Raylib.UnloadShader(_fogless);
         Raylib.UnloadShader(_shadow);
         Raylib.UnloadShader(_interface);
+        _picture.Dispose();
     }
 
-    private void DrawScene(Runtime runtime, int renderWidth, int renderHeight, float pixelScale)
+    /// <summary>
+    /// Works out the frame's scene: the camera's portrait picture and its settings, the bodies in view
+    /// grouped by mesh, and for each body its copy in the instance buffer, its shadow's and the box it falls in.
+    /// </summary>
+    private void PrepareScene(Runtime runtime, int renderWidth, int renderHeight, float pixelScale)
     {
+        _renderers.Clear();
+        foreach (var mesh in _order)
+        {
+            _batches[mesh].Clear();
+        }
+
+        _order.Clear();
         var camera = Camera.Main(runtime);
         if (camera is null)
         {
-            Raylib.ClearBackground(Ink);
+            _stage = default;
             return;
         }
 
@@ -172,43 +295,133 @@ internal sealed unsafe class Renderer : IDisposable
         var vw = (int)MathF.Round(w * pixelScale);
         var vh = Math.Min(renderHeight, (int)MathF.Round(h * pixelScale));
         var vy = renderHeight - (int)MathF.Round(y * pixelScale) - vh;
-
-        // Only the portrait picture gets the sky; the sides keep the ink. Where the picture fills the
-        // window there are no sides, and one clear does: each clear is a pass over every sample.
-        if (vx <= 0 && vy <= 0 && vx + vw >= renderWidth && vy + vh >= renderHeight)
-        {
-            Raylib.ClearBackground(ToColor(camera.ClearColor));
-        }
-        else
-        {
-            Raylib.ClearBackground(Ink);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(vx, vy, vw, vh);
-            Raylib.ClearBackground(ToColor(camera.ClearColor));
-            Rlgl.DisableScissorTest();
-        }
-
-        Rlgl.Viewport(vx, vy, vw, vh);
-
         var view = camera.View;
         var viewProjection = view * camera.Projection(w / Math.Max(1, h));
         var light = DirectionalLight.Main(runtime) ?? _defaultLight;
-        SetScene(camera, light);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        var lightColor = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+        var look = new SceneLook(
+            true, new PictureBox(vx, vy, vx + vw, vy + vh), camera.ClearColor, view, viewProjection, Vector3.Normalize(light.Direction),
+            lightColor, light.Ambient, camera.FogColor, camera.FogDensity, light.GroundZ, light.ShadowStrength);
+        _stage = new Stage(look, light);
+        SetScene(look);
+
         MeshRenderer.All(runtime, _renderers);
         KeepVisible(viewProjection);
-        var bodies = FillInstances(light);
-        DrawBodies(view, viewProjection, bodies);
+        if (_bodyOf.Length < _renderers.Count)
+        {
+            var size = Math.Max(_renderers.Count, _bodyOf.Length * 2);
+            (_bodyOf, _shadowOf, _boxOf) = (new Instance[size], new Instance[size], new PictureBox[size]);
+        }
 
-        // Shadows lie on the ground after everything solid, so a body above its shadow hides it.
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        DrawShadows(viewProjection, bodies);
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (!_batches.TryGetValue(r.Mesh!, out var batch))
+            {
+                batch = [];
+                _batches[r.Mesh!] = batch;
+            }
+
+            if (batch.Count == 0)
+            {
+                _order.Add(r.Mesh!);
+            }
+
+            batch.Add(i);
+            _bodyOf[i] = new Instance(r.Node.WorldMatrix, new Vector4(r.Tint.R, r.Tint.G, r.Tint.B, r.Tint.A));
+            var box = Footprint(r.Mesh!.Bounds, r.Node.WorldMatrix * viewProjection, look.Viewport);
+            if (r.CastsShadow)
+            {
+                _shadowOf[i] = Shadow(r, light);
+                box = box.Union(Footprint(QuadBounds, _shadowOf[i].Model * viewProjection, look.Viewport));
+            }
+
+            _boxOf[i] = box.Intersect(look.Viewport);
+        }
+
+        // Every mesh in view stays uploaded, drawn in this frame's parts or not.
+        foreach (var mesh in _order)
+        {
+            Upload(mesh);
+        }
+    }
+
+    /// <summary>The ground quad's own bounds: a unit square in x-z.</summary>
+    private static readonly (Vector3 Min, Vector3 Max) QuadBounds = (new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f));
+
+    /// <summary>
+    /// The box of the picture that a body's bounds can fall in, through its transform to the clip space and
+    /// the scene's viewport; the whole viewport when a corner lies behind the eye.
+    /// </summary>
+    internal static PictureBox Footprint((Vector3 Min, Vector3 Max) bounds, Matrix4x4 toClip, PictureBox viewport)
+    {
+        var (min, max) = bounds;
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var c = Vector4.Transform(p, toClip);
+            if (c.W <= 1e-5f)
+            {
+                return viewport;
+            }
+
+            var ndc = new Vector2(c.X, c.Y) / c.W;
+            lo = Vector2.Min(lo, ndc);
+            hi = Vector2.Max(hi, ndc);
+        }
+
+        float X(float n) => viewport.X0 + ((n + 1) * 0.5f * viewport.Width);
+        float Y(float n) => viewport.Y0 + ((n + 1) * 0.5f * viewport.Height);
+        return PictureBox.Around(X(Math.Max(lo.X, -2)), Y(Math.Max(lo.Y, -2)), X(Math.Min(hi.X, 2)), Y(Math.Min(hi.Y, 2)));
+    }
+
+    /// <summary>
+    /// The ink and the sky, everywhere or within one box, which the scissor then keeps to. Only the portrait
+    /// picture gets the sky; the sides keep the ink. Where the picture fills the window there are no sides,
+    /// and one clear does: each clear is a pass over every sample.
+    /// </summary>
+    private void ClearPicture(PictureBox? bound, int renderWidth, int renderHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var all = new PictureBox(0, 0, renderWidth, renderHeight);
+        var box = bound ?? all;
+        if (!_stage.Look.HasCamera)
+        {
+            Scissor(bound);
+            Raylib.ClearBackground(Ink);
+            return;
+        }
+
+        var inside = box.Intersect(_stage.Look.Viewport);
+        if (inside != box)
+        {
+            Scissor(bound);
+            Raylib.ClearBackground(Ink);
+            Rlgl.DrawRenderBatchActive();
+        }
+
+        if (!inside.IsEmpty)
+        {
+            Scissor(inside == all ? null : inside);
+            Raylib.ClearBackground(ToColor(_stage.Look.Sky));
+        }
+
+        Scissor(bound);
+    }
+
+    /// <summary>Keeps drawing within the box, or lets it go everywhere.</summary>
+    private static void Scissor(PictureBox? box)
+    {
+        if (box is not { } b)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(b.X0, b.Y0, Math.Max(0, b.Width), Math.Max(0, b.Height));
     }
 
     private readonly DirectionalLight _defaultLight = new();
@@ -255,89 +468,89 @@ internal sealed unsafe class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Groups the bodies by mesh, in the order the tree first names them, and uploads one buffer for the
-    /// frame: every body's model matrix and tint, and after them each shadow's ground patch and strength.
-    /// Answers how many of the entries are bodies.
+    /// Uploads one buffer for the frame's passes: for each, the model matrix and tint of every body it draws,
+    /// grouped by mesh in the order the tree first names them, then each of its shadows' ground patch and
+    /// strength. A pass within a box draws only the bodies whose box meets it.
     /// </summary>
-    private int FillInstances(DirectionalLight light)
+    private void FillInstances()
     {
-        foreach (var mesh in _order)
+        _passRanges.Clear();
+        _passCounts.Clear();
+        var most = 0;
+        for (var i = 0; i < _renderers.Count; i++)
         {
-            _batches[mesh].Clear();
+            most += _renderers[i].CastsShadow ? 2 : 1;
         }
 
-        _order.Clear();
-        var casters = 0;
-        foreach (var r in _renderers)
+        most *= _passes.Count;
+        if (_instances.Length < most)
         {
-            if (!_batches.TryGetValue(r.Mesh!, out var batch))
-            {
-                batch = [];
-                _batches[r.Mesh!] = batch;
-            }
-
-            if (batch.Count == 0)
-            {
-                _order.Add(r.Mesh!);
-            }
-
-            batch.Add(r);
-            casters += r.CastsShadow ? 1 : 0;
-        }
-
-        var needed = _renderers.Count + casters;
-        if (_instances.Length < needed)
-        {
-            _instances = new Instance[Math.Max(needed, _instances.Length * 2)];
+            _instances = new Instance[Math.Max(most, _instances.Length * 2)];
         }
 
         var count = 0;
-        foreach (var mesh in _order)
+        foreach (var bound in _passes)
         {
-            foreach (var r in _batches[mesh])
+            var bodies = count;
+            var firstCount = _passCounts.Count;
+            foreach (var mesh in _order)
             {
-                _instances[count++] = new Instance(r.Node.WorldMatrix, new Vector4(r.Tint.R, r.Tint.G, r.Tint.B, r.Tint.A));
-            }
-        }
+                var drawn = 0;
+                foreach (var i in _batches[mesh])
+                {
+                    if (bound is not { } b || _boxOf[i].Overlaps(b))
+                    {
+                        _instances[count++] = _bodyOf[i];
+                        drawn++;
+                    }
+                }
 
-        var bodies = count;
-        foreach (var r in _renderers)
-        {
-            if (r.CastsShadow)
-            {
-                _instances[count++] = Shadow(r, light);
+                _passCounts.Add(drawn);
             }
+
+            var shadows = count;
+            for (var i = 0; i < _renderers.Count; i++)
+            {
+                if (_renderers[i].CastsShadow && (bound is not { } b || _boxOf[i].Overlaps(b)))
+                {
+                    _instances[count++] = _shadowOf[i];
+                }
+            }
+
+            _passRanges.Add(new Pass(bodies, firstCount, shadows, count - shadows));
         }
 
         if (count > 0)
         {
             FillInstanceBuffer(count);
         }
-
-        return bodies;
     }
 
-    /// <summary>The solid bodies, one instanced call for each mesh, each reading its own stretch of the buffer.</summary>
-    private void DrawBodies(Matrix4x4 view, Matrix4x4 viewProjection, int bodies)
+    /// <summary>The solid bodies of a pass, one instanced call for each mesh, each reading its own stretch of the buffer.</summary>
+    private void DrawBodies(Pass pass)
     {
-        if (bodies == 0)
+        if (pass.Shadows == pass.Bodies)
         {
             return;
         }
 
-        Raylib.SetShaderValueMatrix(_lit, _litAt.View, Matrix4x4.Transpose(view));
-        Raylib.SetShaderValueMatrix(_lit, _litAt.ViewProjection, Matrix4x4.Transpose(viewProjection));
         Rlgl.EnableShader(_lit.Id);
-        var first = 0;
+        var first = pass.Bodies;
         var blending = true;
-        foreach (var mesh in _order)
+        for (var m = 0; m < _order.Count; m++)
         {
-            var batch = _batches[mesh];
+            var copies = _passCounts[pass.FirstCount + m];
+            if (copies == 0)
+            {
+                continue;
+            }
+
+            var mesh = _order[m];
             var uploaded = Upload(mesh);
 
             // An opaque body would only blend with a weight of nothing for what lies behind it: the same
             // colour, for a read of every sample it covers.
-            var blend = !uploaded.Opaque || !AllOpaque(batch);
+            var blend = !uploaded.Opaque || !AllOpaque(_batches[mesh]);
             if (blend != blending)
             {
                 blending = blend;
@@ -351,8 +564,8 @@ internal sealed unsafe class Renderer : IDisposable
                 }
             }
 
-            DrawInstanced(uploaded.Gpu, first, batch.Count);
-            first += batch.Count;
+            DrawInstanced(uploaded.Gpu, first, copies);
+            first += copies;
         }
 
         Rlgl.EnableColorBlend();
@@ -361,11 +574,11 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.DisableShader();
     }
 
-    private static bool AllOpaque(List<MeshRenderer> batch)
+    private bool AllOpaque(List<int> batch)
     {
-        foreach (var r in batch)
+        foreach (var i in batch)
         {
-            if (r.Tint.A < 1)
+            if (_renderers[i].Tint.A < 1)
             {
                 return false;
             }
@@ -374,23 +587,16 @@ internal sealed unsafe class Renderer : IDisposable
         return true;
     }
 
-    /// <summary>Every soft shadow in one instanced call over the ground quad, from the end of the buffer.</summary>
-    private void DrawShadows(Matrix4x4 viewProjection, int bodies)
+    /// <summary>Every soft shadow of a pass in one instanced call over the ground quad, from the end of its stretch.</summary>
+    private void DrawShadows(Pass pass)
     {
-        var shadows = 0;
-        foreach (var r in _renderers)
-        {
-            shadows += r.CastsShadow ? 1 : 0;
-        }
-
-        if (shadows == 0)
+        if (pass.ShadowCount == 0)
         {
             return;
         }
 
-        Raylib.SetShaderValueMatrix(_shadow, _shadowViewProjection, Matrix4x4.Transpose(viewProjection));
         Rlgl.EnableShader(_shadow.Id);
-        DrawInstanced(_quad, bodies, shadows);
+        DrawInstanced(_quad, pass.Shadows, pass.ShadowCount);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
@@ -471,31 +677,45 @@ internal sealed unsafe class Renderer : IDisposable
         return new Instance(model, new Vector4(light.ShadowStrength * r.Tint.A, 0, 0, 0));
     }
 
-    /// <summary>Picks the frame's scene shader, with fog or without, and hands it the light and the fog.</summary>
-    private void SetScene(Camera camera, DirectionalLight light)
+    /// <summary>Picks the frame's scene shader, with fog or without, and hands it and the shadows' shader the view, the light and the fog.</summary>
+    private void SetScene(in SceneLook look)
     {
-        (_lit, _litAt) = camera.FogDensity > 0 ? (_scene, _at) : (_fogless, _foglessAt);
-        var direction = Vector3.Normalize(light.Direction);
-        var lightColor = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-        SetVector(_lit, _litAt.LightDirection, direction);
-        SetVector(_lit, _litAt.LightColor, lightColor);
-        SetVector(_lit, _litAt.Ambient, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
-        SetVector(_lit, _litAt.FogColor, new Vector3(camera.FogColor.R, camera.FogColor.G, camera.FogColor.B));
-        Raylib.SetShaderValue(_lit, _litAt.FogDensity, camera.FogDensity, ShaderUniformDataType.Float);
+        (_lit, _litAt) = look.FogDensity > 0 ? (_scene, _at) : (_fogless, _foglessAt);
+        Raylib.SetShaderValueMatrix(_lit, _litAt.View, Matrix4x4.Transpose(look.View));
+        Raylib.SetShaderValueMatrix(_lit, _litAt.ViewProjection, Matrix4x4.Transpose(look.ViewProjection));
+        SetVector(_lit, _litAt.LightDirection, look.LightDirection);
+        SetVector(_lit, _litAt.LightColor, look.LightColor);
+        SetVector(_lit, _litAt.Ambient, new Vector3(look.Ambient.R, look.Ambient.G, look.Ambient.B));
+        SetVector(_lit, _litAt.FogColor, new Vector3(look.FogColor.R, look.FogColor.G, look.FogColor.B));
+        Raylib.SetShaderValue(_lit, _litAt.FogDensity, look.FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValueMatrix(_shadow, _shadowViewProjection, Matrix4x4.Transpose(look.ViewProjection));
     }
 
-    private void DrawInterface(Runtime runtime, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float pixelScale)
+    /// <summary>The box each command of the interface falls in: its quads' corners, within its clip.</summary>
+    private void BoxCommands(DrawList list, int renderHeight, float pixelScale)
     {
-        var list = _painter.Paint(runtime, pixelScale);
-        if (list.Commands.Count == 0)
+        _commandBoxes.Clear();
+        var vertices = list.Vertices;
+        foreach (var command in list.Commands)
         {
-            return;
-        }
+            var lo = new Vector2(float.MaxValue);
+            var hi = new Vector2(float.MinValue);
+            for (var i = command.FirstVertex; i < command.FirstVertex + command.VertexCount; i++)
+            {
+                lo = Vector2.Min(lo, vertices[i].Position);
+                hi = Vector2.Max(hi, vertices[i].Position);
+            }
 
-        DrawList(list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
+            var box = PictureBox.Around(lo.X * pixelScale, renderHeight - (hi.Y * pixelScale), hi.X * pixelScale, renderHeight - (lo.Y * pixelScale));
+            _commandBoxes.Add(command.Clip is { } clip ? box.Intersect(ClipBox(clip, renderHeight, pixelScale)) : box);
+        }
     }
 
-    private void DrawList(DrawList list, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float pixelScale)
+    /// <summary>
+    /// The interface's draw list, everywhere or only within one box; there only the commands that fall in
+    /// it are drawn, each kept to the box as well as to its own clip.
+    /// </summary>
+    private void DrawList(DrawList list, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float pixelScale, PictureBox? bound = null)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
@@ -507,16 +727,24 @@ internal sealed unsafe class Renderer : IDisposable
         Raylib.BeginShaderMode(_interface);
         var grey = float.NaN;
         PixelRect? clip = null;
+        var first = true;
         var vertices = list.Vertices;
-        foreach (var command in list.Commands)
+        for (var c = 0; c < list.Commands.Count; c++)
         {
-            if (command.Grey != grey || command.Clip != clip)
+            var command = list.Commands[c];
+            if (bound is { } b && !_commandBoxes[c].Overlaps(b))
             {
+                continue;
+            }
+
+            if (first || command.Grey != grey || command.Clip != clip)
+            {
+                first = false;
                 Rlgl.DrawRenderBatchActive();
                 grey = command.Grey;
                 Raylib.SetShaderValue(_interface, _grey, Math.Clamp(grey, 0, 1), ShaderUniformDataType.Float);
                 clip = command.Clip;
-                Clip(clip, renderHeight, pixelScale);
+                Scissor(clip is { } cl ? (bound is { } bb ? ClipBox(cl, renderHeight, pixelScale).Intersect(bb) : ClipBox(cl, renderHeight, pixelScale)) : bound);
             }
 
             // Quads, as Raylib's own pictures are: its batch keeps a texture across a switch only in that mode.
@@ -540,21 +768,14 @@ internal sealed unsafe class Renderer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    /// <summary>Scissor in the screen's pixels, from the bottom: the same scale as every vertex.</summary>
-    private static void Clip(PixelRect? clip, int renderHeight, float pixelScale)
+    /// <summary>A clip in window pixels as a box of the screen's pixels, from the bottom: the same scale as every vertex.</summary>
+    private static PictureBox ClipBox(PixelRect c, int renderHeight, float pixelScale)
     {
-        if (clip is not { } c)
-        {
-            Rlgl.DisableScissorTest();
-            return;
-        }
-
         var x = (int)MathF.Floor(c.X * pixelScale);
         var y = (int)MathF.Floor(c.Y * pixelScale);
         var r = (int)MathF.Ceiling(c.Right * pixelScale);
         var b = (int)MathF.Ceiling(c.Bottom * pixelScale);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, renderHeight - b, Math.Max(0, r - x), Math.Max(0, b - y));
+        return new PictureBox(x, renderHeight - b, Math.Max(x, r), renderHeight - y);
     }
 
     private Texture2D Texture(RasterImage image)
@@ -729,6 +950,12 @@ internal sealed unsafe class Renderer : IDisposable
         public readonly Matrix4x4 Model = model;
         public readonly Vector4 Tint = tint;
     }
+
+    /// <summary>Where a pass's stretches of the instance buffer start, and its count of each mesh's bodies from <see cref="FirstCount"/> on.</summary>
+    private readonly record struct Pass(int Bodies, int FirstCount, int Shadows, int ShadowCount);
+
+    /// <summary>The frame's scene: its settings, and the light that casts its shadows.</summary>
+    private readonly record struct Stage(SceneLook Look, DirectionalLight? Light);
 
     private readonly struct SceneLocations(Shader shader)
     {

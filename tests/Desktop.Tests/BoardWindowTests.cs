@@ -1,4 +1,5 @@
 using System.Numerics;
+using RightOfWay.Engine.Scenes;
 using RightOfWay.Gameplay;
 using SkiaSharp;
 
@@ -39,11 +40,13 @@ public sealed class BoardWindowTests
         (1, 0.3f, 5.2f, 0, 1, false, false), (1, -2.4f, -5.4f, 0, 2, false, false),
     ];
 
-    internal static void Stage(int season)
+    /// <summary>The sample board, its camera and its vehicles in the scene; answers the vehicles' roots.</summary>
+    internal static List<Node> Stage(int season)
     {
         var board = BoardArt.Build(SampleBoard(), season);
         board.Root.SetParent(null);
         BoardArt.CameraRig(1).SetParent(null);
+        var roots = new List<Node>();
         for (var i = 0; i < SampleVehicles.Length; i++)
         {
             var v = SampleVehicles[i];
@@ -53,7 +56,10 @@ public sealed class BoardWindowTests
             look.Root.LocalPosition = new Vector3(v.X, v.Y, 0);
             look.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, v.Heading * MathF.PI / 180);
             look.Root.SetParent(board.Root);
+            roots.Add(look.Root);
         }
+
+        return roots;
     }
 
     [DisplayFact]

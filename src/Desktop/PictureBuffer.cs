@@ -1,0 +1,227 @@
+using System.Runtime.InteropServices;
+
+namespace RightOfWay.Desktop;
+
+/// <summary>
+/// The picture kept from frame to frame: a colour buffer of the window's own kind (its format and its
+/// number of samples). Each frame the window's back buffer, undefined after presenting, gets the kept
+/// picture back sample for sample; the frame draws only what changed, straight into the window as a
+/// frame drawn whole would, and the parts it drew go back into the kept picture. Drawing into a buffer of
+/// our own instead would not do: the driver lays the window's rows out the other way round, and a frame
+/// drawn elsewhere comes out a shade apart along its edges. Where the driver offers no framebuffers or
+/// cannot copy between the two, it stays unavailable and frames are drawn whole.
+/// </summary>
+internal sealed unsafe class PictureBuffer : IDisposable
+{
+    private const uint Framebuffer = 0x8D40;
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint Renderbuffer = 0x8D41;
+    private const uint ColorAttachment0 = 0x8CE0;
+    private const uint FramebufferComplete = 0x8CD5;
+    private const uint BackLeft = 0x0402;
+    private const uint AlphaSize = 0x8215;
+    private const uint ColorEncoding = 0x8210;
+    private const uint Srgb = 0x8C40;
+    private const uint Samples = 0x80A9;
+    private const uint ColorBufferBit = 0x4000;
+    private const uint Nearest = 0x2600;
+    private const uint ScissorTest = 0x0C11;
+
+    private readonly Gl? _gl = Gl.Load();
+    private uint _framebuffer;
+    private uint _color;
+    private int _width;
+    private int _height;
+    private bool _failed;
+
+    /// <summary>
+    /// Gives the window's back buffer the kept picture of this size, making the picture anew when the size
+    /// changed; false when there is none to keep and every frame is drawn whole.
+    /// </summary>
+    /// <param name="fresh">Set when the picture was just made and holds nothing drawn yet.</param>
+    public bool Restore(int width, int height, out bool fresh)
+    {
+        fresh = false;
+        if (_gl is not { } gl || _failed || width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        if (_framebuffer == 0 || width != _width || height != _height)
+        {
+            Release();
+            if (!Make(gl, width, height))
+            {
+                Release();
+                _failed = true;
+                return false;
+            }
+
+            fresh = true;
+            return true;
+        }
+
+        Copy(gl, _framebuffer, 0, new PictureBox(0, 0, width, height));
+        return true;
+    }
+
+    /// <summary>Takes what the window's back buffer holds within the box into the kept picture.</summary>
+    public void Keep(PictureBox box)
+    {
+        var inside = box.Intersect(new PictureBox(0, 0, _width, _height));
+        if (!inside.IsEmpty)
+        {
+            Copy(_gl!, 0, _framebuffer, inside);
+        }
+    }
+
+    public void Dispose() => Release();
+
+    /// <summary>A copy of the same box between the two, sample for sample; the window's framebuffer stays bound.</summary>
+    private static void Copy(Gl gl, uint from, uint to, PictureBox box)
+    {
+        gl.Disable(ScissorTest);
+        gl.BindFramebuffer(ReadFramebuffer, from);
+        gl.BindFramebuffer(DrawFramebuffer, to);
+        gl.BlitFramebuffer(box.X0, box.Y0, box.X1, box.Y1, box.X0, box.Y0, box.X1, box.Y1, ColorBufferBit, Nearest);
+        gl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    private bool Make(Gl gl, int width, int height)
+    {
+        // The window's own kind of buffer, read from it, so the copies are exact: a buffer marked sRGB
+        // has its samples averaged as light, not as numbers.
+        Drain(gl);
+        gl.BindFramebuffer(Framebuffer, 0);
+        int samples, alpha, encoding;
+        gl.GetIntegerv(Samples, &samples);
+        gl.GetFramebufferAttachmentParameteriv(Framebuffer, BackLeft, AlphaSize, &alpha);
+        gl.GetFramebufferAttachmentParameteriv(Framebuffer, BackLeft, ColorEncoding, &encoding);
+        if (gl.GetError() != 0)
+        {
+            return false;
+        }
+
+        var format = (alpha > 0, encoding == Srgb) switch
+        {
+            (true, false) => 0x8058u, // RGBA8
+            (false, false) => 0x8051u, // RGB8
+            (true, true) => 0x8C43u, // SRGB8_ALPHA8
+            (false, true) => 0x8C41u, // SRGB8
+        };
+        (_width, _height) = (width, height);
+        uint id;
+        gl.GenFramebuffers(1, &id);
+        _framebuffer = id;
+        gl.GenRenderbuffers(1, &id);
+        _color = id;
+        gl.BindFramebuffer(Framebuffer, _framebuffer);
+        gl.BindRenderbuffer(Renderbuffer, _color);
+        gl.RenderbufferStorageMultisample(Renderbuffer, samples, format, width, height);
+        gl.FramebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, _color);
+        gl.BindRenderbuffer(Renderbuffer, 0);
+        var complete = gl.CheckFramebufferStatus(Framebuffer) == FramebufferComplete;
+        gl.BindFramebuffer(Framebuffer, 0);
+        if (!complete || gl.GetError() != 0)
+        {
+            return false;
+        }
+
+        // One copy now: a driver that cannot copy between the two says so here, not in the middle of a game.
+        Copy(gl, 0, _framebuffer, new PictureBox(0, 0, width, height));
+        return gl.GetError() == 0;
+    }
+
+    private static void Drain(Gl gl)
+    {
+        for (var i = 0; i < 16 && gl.GetError() != 0; i++)
+        {
+        }
+    }
+
+    private void Release()
+    {
+        if (_gl is not { } gl)
+        {
+            return;
+        }
+
+        uint id;
+        if (_framebuffer != 0)
+        {
+            gl.BindFramebuffer(Framebuffer, 0);
+            id = _framebuffer;
+            gl.DeleteFramebuffers(1, &id);
+        }
+
+        if (_color != 0)
+        {
+            id = _color;
+            gl.DeleteRenderbuffers(1, &id);
+        }
+
+        (_framebuffer, _color) = (0, 0);
+    }
+
+    /// <summary>The few framebuffer calls of OpenGL 3.3 that Raylib does not pass on, from the system's GL library.</summary>
+    private sealed class Gl
+    {
+        public delegate* unmanaged<uint, void> Disable;
+        public delegate* unmanaged<uint> GetError;
+        public delegate* unmanaged<uint, int*, void> GetIntegerv;
+        public delegate* unmanaged<int, uint*, void> GenFramebuffers;
+        public delegate* unmanaged<int, uint*, void> DeleteFramebuffers;
+        public delegate* unmanaged<uint, uint, void> BindFramebuffer;
+        public delegate* unmanaged<uint, uint> CheckFramebufferStatus;
+        public delegate* unmanaged<uint, uint, uint, int*, void> GetFramebufferAttachmentParameteriv;
+        public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
+        public delegate* unmanaged<int, uint*, void> GenRenderbuffers;
+        public delegate* unmanaged<int, uint*, void> DeleteRenderbuffers;
+        public delegate* unmanaged<uint, uint, void> BindRenderbuffer;
+        public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample;
+        public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
+
+        /// <summary>The entry points, or null where the system's GL library does not export them all.</summary>
+        public static Gl? Load()
+        {
+            // Windows's own GL library carries only the oldest calls; there they would come from the context.
+            var name = OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+            if (OperatingSystem.IsWindows() || !NativeLibrary.TryLoad(name, out var library))
+            {
+                return null;
+            }
+
+            nint At(string name) => NativeLibrary.TryGetExport(library, name, out var address) ? address : 0;
+            var names = new[]
+            {
+                "glDisable", "glGetError", "glGetIntegerv", "glGenFramebuffers", "glDeleteFramebuffers", "glBindFramebuffer",
+                "glCheckFramebufferStatus", "glGetFramebufferAttachmentParameteriv", "glFramebufferRenderbuffer",
+                "glGenRenderbuffers", "glDeleteRenderbuffers", "glBindRenderbuffer", "glRenderbufferStorageMultisample", "glBlitFramebuffer",
+            };
+            var at = names.Select(At).ToArray();
+            if (at.Any(a => a == 0))
+            {
+                return null;
+            }
+
+            return new Gl
+            {
+                Disable = (delegate* unmanaged<uint, void>)at[0],
+                GetError = (delegate* unmanaged<uint>)at[1],
+                GetIntegerv = (delegate* unmanaged<uint, int*, void>)at[2],
+                GenFramebuffers = (delegate* unmanaged<int, uint*, void>)at[3],
+                DeleteFramebuffers = (delegate* unmanaged<int, uint*, void>)at[4],
+                BindFramebuffer = (delegate* unmanaged<uint, uint, void>)at[5],
+                CheckFramebufferStatus = (delegate* unmanaged<uint, uint>)at[6],
+                GetFramebufferAttachmentParameteriv = (delegate* unmanaged<uint, uint, uint, int*, void>)at[7],
+                FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)at[8],
+                GenRenderbuffers = (delegate* unmanaged<int, uint*, void>)at[9],
+                DeleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)at[10],
+                BindRenderbuffer = (delegate* unmanaged<uint, uint, void>)at[11],
+                RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)at[12],
+                BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)at[13],
+            };
+        }
+    }
+}
