@@ -128,8 +128,12 @@ internal sealed unsafe class PictureBuffer : IDisposable
             return false;
         }
 
-        // One copy now: a driver that cannot copy between the two says so here, not in the middle of a game.
-        Copy(gl, 0, _framebuffer, new PictureBox(0, 0, width, height));
+        // A copy each way now, the back buffer's own picture there and back: a driver that cannot copy
+        // between the two says so here, and one that prepares its copying at the first (some tens of
+        // milliseconds each way on a software driver) does it in this one frame.
+        var all = new PictureBox(0, 0, width, height);
+        Copy(gl, 0, _framebuffer, all);
+        Copy(gl, _framebuffer, 0, all);
         return gl.GetError() == 0;
     }
 

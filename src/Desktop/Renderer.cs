@@ -36,6 +36,12 @@ internal sealed unsafe class Renderer : IDisposable
     private readonly SceneLocations _foglessAt;
     private readonly int _shadowViewProjection;
     private readonly int _grey;
+    /// <summary>
+    /// The first frames are drawn whole, without the kept picture: the process's start waits for the first,
+    /// and making the picture makes the driver prepare its copying, which takes a frame's worth of time.
+    /// </summary>
+    private const int WholeFirstFrames = 2;
+
     /// <summary>Where the scene shader's per-copy model matrix starts (four places) with the tint after it.</summary>
     private const uint InstanceLocation = 10;
 
@@ -92,7 +98,8 @@ internal sealed unsafe class Renderer : IDisposable
         var renderWidth = (int)MathF.Round(screenWidth * pixelScale);
         var renderHeight = (int)MathF.Round(screenHeight * pixelScale);
         Raylib.BeginDrawing();
-        var kept = _picture.Restore(renderWidth, renderHeight, out var fresh);
+        var fresh = false;
+        var kept = _frame > WholeFirstFrames && _picture.Restore(renderWidth, renderHeight, out fresh);
         PrepareScene(runtime, renderWidth, renderHeight, pixelScale);
         var list = _painter.Paint(runtime, pixelScale);
         BoxCommands(list, renderHeight, pixelScale);

@@ -124,7 +124,13 @@ public sealed class WindowTests(ITestOutputHelper output)
         var display = VirtualDisplay.Shared;
         using var window = new GameWindow(fitScreen: false);
         var (runtime, counter) = TinyScene();
-        Frame(window, runtime);
+
+        // The window's first frames have the driver prepare what it draws with, a pause no player clicks into.
+        for (var i = 0; i < 5; i++)
+        {
+            Frame(window, runtime);
+        }
+
         var at = Raylib_cs.Raylib.GetWindowPosition();
         display.Xdotool("mousemove", ((int)at.X + 270).ToString(), ((int)at.Y + 760).ToString());
 
