@@ -60,7 +60,8 @@ internal sealed unsafe class Renderer : IDisposable
     private Instance[] _shadowOf = new Instance[64];
     private PictureBox[] _boxOf = new PictureBox[64];
     private Instance[] _instances = new Instance[64];
-    private Stage _stage;
+    /// <summary>The frame's scene settings: the camera's picture, view and sky, the light and the fog.</summary>
+    private SceneLook _look;
     private uint _instanceBuffer;
     private int _instanceCapacity;
     private readonly DrawList _yardstickList = new();
@@ -156,7 +157,7 @@ internal sealed unsafe class Renderer : IDisposable
     /// <summary>Hands the frame to the change tracking: the scene's settings, each body as drawn, the interface.</summary>
     private void ReportChanges(DrawList list, int renderWidth, int renderHeight, float pixelScale)
     {
-        _changes.Begin(new PictureBox(0, 0, renderWidth, renderHeight), pixelScale, _stage.Look);
+        _changes.Begin(new PictureBox(0, 0, renderWidth, renderHeight), pixelScale, _look);
         foreach (var mesh in _order)
         {
             foreach (var i in _batches[mesh])
@@ -175,9 +176,9 @@ internal sealed unsafe class Renderer : IDisposable
     {
         var bound = _passes[pass];
         ClearPicture(bound, renderWidth, renderHeight);
-        if (_stage.Look.HasCamera)
+        if (_look.HasCamera)
         {
-            var v = _stage.Look.Viewport;
+            var v = _look.Viewport;
             Rlgl.Viewport(v.X0, v.Y0, v.Width, v.Height);
             Rlgl.EnableDepthTest();
             Rlgl.EnableBackfaceCulling();
@@ -293,7 +294,7 @@ internal sealed unsafe class Renderer : IDisposable
         var camera = Camera.Main(runtime);
         if (camera is null)
         {
-            _stage = default;
+            _look = default;
             return;
         }
 
@@ -309,7 +310,7 @@ internal sealed unsafe class Renderer : IDisposable
         var look = new SceneLook(
             true, new PictureBox(vx, vy, vx + vw, vy + vh), camera.ClearColor, view, viewProjection, Vector3.Normalize(light.Direction),
             lightColor, light.Ambient, camera.FogColor, camera.FogDensity, light.GroundZ, light.ShadowStrength);
-        _stage = new Stage(look, light);
+        _look = look;
         SetScene(look);
 
         MeshRenderer.All(runtime, _renderers);
@@ -394,14 +395,14 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         var all = new PictureBox(0, 0, renderWidth, renderHeight);
         var box = bound ?? all;
-        if (!_stage.Look.HasCamera)
+        if (!_look.HasCamera)
         {
             Scissor(bound);
             Raylib.ClearBackground(Ink);
             return;
         }
 
-        var inside = box.Intersect(_stage.Look.Viewport);
+        var inside = box.Intersect(_look.Viewport);
         if (inside != box)
         {
             Scissor(bound);
@@ -412,7 +413,7 @@ internal sealed unsafe class Renderer : IDisposable
         if (!inside.IsEmpty)
         {
             Scissor(inside == all ? null : inside);
-            Raylib.ClearBackground(ToColor(_stage.Look.Sky));
+            Raylib.ClearBackground(ToColor(_look.Sky));
         }
 
         Scissor(bound);
@@ -960,9 +961,6 @@ internal sealed unsafe class Renderer : IDisposable
 
     /// <summary>Where a pass's stretches of the instance buffer start, and its count of each mesh's bodies from <see cref="FirstCount"/> on.</summary>
     private readonly record struct Pass(int Bodies, int FirstCount, int Shadows, int ShadowCount);
-
-    /// <summary>The frame's scene: its settings, and the light that casts its shadows.</summary>
-    private readonly record struct Stage(SceneLook Look, DirectionalLight? Light);
 
     private readonly struct SceneLocations(Shader shader)
     {
