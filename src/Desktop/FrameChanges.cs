@@ -22,6 +22,23 @@ internal readonly record struct PictureBox(int X0, int Y0, int X1, int Y1)
     public static PictureBox Around(float minX, float minY, float maxX, float maxY) =>
         new((int)MathF.Floor(minX) - Margin, (int)MathF.Floor(minY) - Margin, (int)MathF.Ceiling(maxX) + Margin, (int)MathF.Ceiling(maxY) + Margin);
 
+    /// <summary>
+    /// The box round interface vertices, from window pixels counted from the top to the picture's from the
+    /// bottom, at the screen's pixels per window pixel.
+    /// </summary>
+    public static PictureBox OfQuads(List<UiVertex> vertices, int first, int count, int height, float scale)
+    {
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        for (var i = first; i < first + count; i++)
+        {
+            lo = Vector2.Min(lo, vertices[i].Position);
+            hi = Vector2.Max(hi, vertices[i].Position);
+        }
+
+        return Around(lo.X * scale, height - (hi.Y * scale), hi.X * scale, height - (lo.Y * scale));
+    }
+
     public PictureBox Union(PictureBox other) =>
         IsEmpty ? other : other.IsEmpty ? this :
         new(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
@@ -129,7 +146,13 @@ internal sealed class FrameChanges
     public void End()
     {
         _boxes.Clear();
-        Whole = !_known || _picture != _lastPicture || _scale != _lastScale || _look != _lastLook || !CompareBodies() || !CompareInterface() || !Merge();
+        Whole = !_known || _picture != _lastPicture || _scale != _lastScale || _look != _lastLook || !CompareBodies();
+        if (!Whole)
+        {
+            CompareInterface();
+            Whole = !Merge();
+        }
+
         if (Whole)
         {
             _boxes.Clear();
@@ -197,9 +220,9 @@ internal sealed class FrameChanges
     /// <summary>
     /// Adds the boxes of the commands between the longest run the two lists begin with alike and the
     /// longest they end with alike, in both lists: quad by quad where two commands in the same place differ
-    /// only in some of their quads, every quad otherwise. Always true: any change of the list can be boxed.
+    /// only in some of their quads, every quad otherwise.
     /// </summary>
-    private bool CompareInterface()
+    private void CompareInterface()
     {
         var head = 0;
         while (head < _commands.Count && head < _lastCommands.Count && Same(_commands[head], _vertices, _lastCommands[head], _lastVertices))
@@ -218,9 +241,7 @@ internal sealed class FrameChanges
         {
             var now = head + k < _commands.Count - tail ? _commands[head + k] : default;
             var before = head + k < _lastCommands.Count - tail ? _lastCommands[head + k] : default;
-            var paired = now.Command.Image is not null && before.Command.Image is not null &&
-                         now.Command.Image == before.Command.Image && now.Command.Grey == before.Command.Grey &&
-                         now.Command.Clip == before.Command.Clip && now.Command.VertexCount == before.Command.VertexCount;
+            var paired = now.Command.Image is not null && SameHeader(now.Command, before.Command);
             for (var q = 0; q < Math.Max(now.Command.VertexCount, before.Command.VertexCount); q += 4)
             {
                 if (paired && SameQuad(_vertices, now.Command.FirstVertex + q, _lastVertices, before.Command.FirstVertex + q))
@@ -239,9 +260,11 @@ internal sealed class FrameChanges
                 }
             }
         }
-
-        return true;
     }
+
+    /// <summary>The same texture, grey, clip and number of corners: commands whose quads can be compared one by one.</summary>
+    private static bool SameHeader(DrawCommand a, DrawCommand b) =>
+        a.Image == b.Image && a.Grey == b.Grey && a.Clip == b.Clip && a.VertexCount == b.VertexCount;
 
     private static bool SameQuad(List<UiVertex> a, int at, List<UiVertex> b, int bt)
     {
@@ -257,24 +280,14 @@ internal sealed class FrameChanges
         return true;
     }
 
-    /// <summary>The box of one quad, from window pixels from the top to the picture's from the bottom, within its command's box.</summary>
-    private static PictureBox QuadBox(List<UiVertex> vertices, int at, PictureBox command, int height, float scale)
-    {
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
-        for (var i = at; i < at + 4; i++)
-        {
-            lo = Vector2.Min(lo, vertices[i].Position);
-            hi = Vector2.Max(hi, vertices[i].Position);
-        }
-
-        return PictureBox.Around(lo.X * scale, height - (hi.Y * scale), hi.X * scale, height - (lo.Y * scale)).Intersect(command);
-    }
+    /// <summary>The box of one quad, within its command's box.</summary>
+    private static PictureBox QuadBox(List<UiVertex> vertices, int at, PictureBox command, int height, float scale) =>
+        PictureBox.OfQuads(vertices, at, 4, height, scale).Intersect(command);
 
     private static bool Same((DrawCommand Command, PictureBox Box) a, List<UiVertex> aVertices, (DrawCommand Command, PictureBox Box) b, List<UiVertex> bVertices)
     {
         var (x, y) = (a.Command, b.Command);
-        if (x.Image != y.Image || x.Grey != y.Grey || x.Clip != y.Clip || x.VertexCount != y.VertexCount)
+        if (!SameHeader(x, y))
         {
             return false;
         }

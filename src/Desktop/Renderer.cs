@@ -103,7 +103,6 @@ internal sealed unsafe class Renderer : IDisposable
         var kept = _frame > WholeFirstFrames && _picture.Restore(renderWidth, renderHeight, out fresh);
         PrepareScene(runtime, renderWidth, renderHeight, pixelScale);
         var list = _painter.Paint(runtime, pixelScale);
-        BoxCommands(list, renderHeight, pixelScale);
         _passes.Clear();
         LastParts = null;
         if (kept)
@@ -131,9 +130,9 @@ internal sealed unsafe class Renderer : IDisposable
         }
 
         FillInstances();
-        for (var i = 0; i < _passes.Count; i++)
+        foreach (var pass in _passRanges)
         {
-            DrawPass(i, list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
+            DrawPass(pass, list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -154,7 +153,11 @@ internal sealed unsafe class Renderer : IDisposable
         ReleaseUnused();
     }
 
-    /// <summary>Hands the frame to the change tracking: the scene's settings, each body as drawn, the interface.</summary>
+    /// <summary>
+    /// Hands the frame to the change tracking: the scene's settings, each body as drawn with the box it
+    /// falls in, its shadow included, and the interface with each command's box. The passes within boxes
+    /// draw by those boxes too.
+    /// </summary>
     private void ReportChanges(DrawList list, int renderWidth, int renderHeight, float pixelScale)
     {
         _changes.Begin(new PictureBox(0, 0, renderWidth, renderHeight), pixelScale, _look);
@@ -163,18 +166,26 @@ internal sealed unsafe class Renderer : IDisposable
             foreach (var i in _batches[mesh])
             {
                 var r = _renderers[i];
+                var box = Footprint(mesh.Bounds, r.Node.WorldMatrix * _look.ViewProjection, _look.Viewport);
+                if (r.CastsShadow)
+                {
+                    box = box.Union(Footprint(QuadBounds, _shadowOf[i].Model * _look.ViewProjection, _look.Viewport));
+                }
+
+                _boxOf[i] = box.Intersect(_look.Viewport);
                 _changes.Body(r, new BodyLook(mesh, mesh.Version, r.Node.WorldMatrix, r.Tint, r.CastsShadow), _boxOf[i]);
             }
         }
 
+        BoxCommands(list, renderHeight, pixelScale);
         _changes.Interface(list, _commandBoxes);
         _changes.End();
     }
 
     /// <summary>One pass over the frame's drawing, everywhere or only within one box: clear, bodies, shadows, interface.</summary>
-    private void DrawPass(int pass, DrawList list, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float pixelScale)
+    private void DrawPass(Pass pass, DrawList list, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float pixelScale)
     {
-        var bound = _passes[pass];
+        var bound = pass.Bound;
         ClearPicture(bound, renderWidth, renderHeight);
         if (_look.HasCamera)
         {
@@ -182,12 +193,12 @@ internal sealed unsafe class Renderer : IDisposable
             Rlgl.Viewport(v.X0, v.Y0, v.Width, v.Height);
             Rlgl.EnableDepthTest();
             Rlgl.EnableBackfaceCulling();
-            DrawBodies(_passRanges[pass]);
+            DrawBodies(pass);
 
             // Shadows lie on the ground after everything solid, so a body above its shadow hides it.
             Rlgl.DisableDepthMask();
             Rlgl.DisableBackfaceCulling();
-            DrawShadows(_passRanges[pass]);
+            DrawShadows(pass);
             Rlgl.EnableDepthMask();
             Rlgl.DisableDepthTest();
             Rlgl.Viewport(0, 0, renderWidth, renderHeight);
@@ -280,7 +291,7 @@ internal sealed unsafe class Renderer : IDisposable
 
     /// <summary>
     /// Works out the frame's scene: the camera's portrait picture and its settings, the bodies in view
-    /// grouped by mesh, and for each body its copy in the instance buffer, its shadow's and the box it falls in.
+    /// grouped by mesh, and for each body its copy in the instance buffer and its shadow's.
     /// </summary>
     private void PrepareScene(Runtime runtime, int renderWidth, int renderHeight, float pixelScale)
     {
@@ -337,14 +348,10 @@ internal sealed unsafe class Renderer : IDisposable
 
             batch.Add(i);
             _bodyOf[i] = new Instance(r.Node.WorldMatrix, new Vector4(r.Tint.R, r.Tint.G, r.Tint.B, r.Tint.A));
-            var box = Footprint(r.Mesh!.Bounds, r.Node.WorldMatrix * viewProjection, look.Viewport);
             if (r.CastsShadow)
             {
                 _shadowOf[i] = Shadow(r, light);
-                box = box.Union(Footprint(QuadBounds, _shadowOf[i].Model * viewProjection, look.Viewport));
             }
-
-            _boxOf[i] = box.Intersect(look.Viewport);
         }
 
         // Every mesh in view stays uploaded, drawn in this frame's parts or not.
@@ -368,7 +375,7 @@ internal sealed unsafe class Renderer : IDisposable
         var hi = new Vector2(float.MinValue);
         for (var corner = 0; corner < 8; corner++)
         {
-            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var p = Corner(min, max, corner);
             var c = Vector4.Transform(p, toClip);
             if (c.W <= 1e-5f)
             {
@@ -453,6 +460,10 @@ internal sealed unsafe class Renderer : IDisposable
         _renderers.RemoveRange(kept, _renderers.Count - kept);
     }
 
+    /// <summary>One of a box's eight corners: bit 0 picks x, bit 1 y, bit 2 z, from the low side or the high.</summary>
+    private static Vector3 Corner(Vector3 min, Vector3 max, int corner) =>
+        new((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+
     internal static bool InView((Vector3 Min, Vector3 Max) bounds, Matrix4x4 toClip)
     {
         var margin = new Vector3(0.2f, 0.2f, 0);
@@ -462,7 +473,7 @@ internal sealed unsafe class Renderer : IDisposable
         var outside = 0x3F;
         for (var corner = 0; corner < 8; corner++)
         {
-            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var p = Corner(min, max, corner);
             var c = Vector4.Transform(p, toClip);
             var beyond = (c.X < -c.W ? 1 : 0) | (c.X > c.W ? 2 : 0) | (c.Y < -c.W ? 4 : 0) | (c.Y > c.W ? 8 : 0) | (c.Z < -c.W ? 16 : 0) | (c.Z > c.W ? 32 : 0);
             outside &= beyond;
@@ -525,7 +536,7 @@ internal sealed unsafe class Renderer : IDisposable
                 }
             }
 
-            _passRanges.Add(new Pass(bodies, firstCount, shadows, count - shadows));
+            _passRanges.Add(new Pass(bound, bodies, firstCount, shadows, count - shadows));
         }
 
         if (count > 0)
@@ -667,7 +678,7 @@ internal sealed unsafe class Renderer : IDisposable
         var hi = new Vector3(float.MinValue);
         for (var corner = 0; corner < 8; corner++)
         {
-            var c = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var c = Corner(min, max, corner);
             var p = Vector3.Transform(c, world);
             lo = Vector3.Min(lo, p);
             hi = Vector3.Max(hi, p);
@@ -703,18 +714,9 @@ internal sealed unsafe class Renderer : IDisposable
     private void BoxCommands(DrawList list, int renderHeight, float pixelScale)
     {
         _commandBoxes.Clear();
-        var vertices = list.Vertices;
         foreach (var command in list.Commands)
         {
-            var lo = new Vector2(float.MaxValue);
-            var hi = new Vector2(float.MinValue);
-            for (var i = command.FirstVertex; i < command.FirstVertex + command.VertexCount; i++)
-            {
-                lo = Vector2.Min(lo, vertices[i].Position);
-                hi = Vector2.Max(hi, vertices[i].Position);
-            }
-
-            var box = PictureBox.Around(lo.X * pixelScale, renderHeight - (hi.Y * pixelScale), hi.X * pixelScale, renderHeight - (lo.Y * pixelScale));
+            var box = PictureBox.OfQuads(list.Vertices, command.FirstVertex, command.VertexCount, renderHeight, pixelScale);
             _commandBoxes.Add(command.Clip is { } clip ? box.Intersect(ClipBox(clip, renderHeight, pixelScale)) : box);
         }
     }
@@ -959,8 +961,11 @@ internal sealed unsafe class Renderer : IDisposable
         public readonly Vector4 Tint = tint;
     }
 
-    /// <summary>Where a pass's stretches of the instance buffer start, and its count of each mesh's bodies from <see cref="FirstCount"/> on.</summary>
-    private readonly record struct Pass(int Bodies, int FirstCount, int Shadows, int ShadowCount);
+    /// <summary>
+    /// A pass over the frame's drawing, everywhere (no bound) or within one box: where its stretches of the
+    /// instance buffer start, and its count of each mesh's bodies from <see cref="FirstCount"/> on.
+    /// </summary>
+    private readonly record struct Pass(PictureBox? Bound, int Bodies, int FirstCount, int Shadows, int ShadowCount);
 
     private readonly struct SceneLocations(Shader shader)
     {

@@ -33,11 +33,8 @@ public sealed class FrameChangesTests
     }
 
     /// <summary>The box a command's quads fall in, as the renderer works it out: rows counted from the bottom.</summary>
-    private static PictureBox Box(DrawList list, DrawCommand command)
-    {
-        var points = list.Vertices.Skip(command.FirstVertex).Take(command.VertexCount).Select(v => v.Position).ToList();
-        return PictureBox.Around(points.Min(p => p.X), 960 - points.Max(p => p.Y), points.Max(p => p.X), 960 - points.Min(p => p.Y));
-    }
+    private static PictureBox Box(DrawList list, DrawCommand command) =>
+        PictureBox.OfQuads(list.Vertices, command.FirstVertex, command.VertexCount, 960, 1);
 
     private static void Square(DrawList list, RasterImage image, float x, float y, float side = 10)
     {

@@ -33,7 +33,14 @@ public sealed class PartDrawingWindowTests
             shot.Window.PollInput(shot.Runtime);
             shot.Runtime.Step(1 / 60.0);
             shot.Window.Draw(shot.Runtime);
-            (inParts, whole) = shot.Window.LastParts is { Count: > 0 } ? (inParts + 1, whole) : shot.Window.LastParts is null ? (inParts, whole + 1) : (inParts, whole);
+            if (shot.Window.LastParts is not { } drawn)
+            {
+                whole++;
+            }
+            else if (drawn.Count > 0)
+            {
+                inParts++;
+            }
 
             var parts = shot.Window.Capture();
             shot.Window.DrawsWhole = true;
