@@ -10,9 +10,9 @@ public sealed class OutcomeFlowTests
 {
     private static readonly string Boards = Path.Combine(AppContext.BaseDirectory, "Boards");
 
-    private static PlaytestSession LostLevel(int coins)
+    private static PlaytestSession LostLevel(int coins, params string[] options)
     {
-        var game = new PlaytestSession("--content", Boards, "--now", "2027-01-04T10:00:00");
+        var game = new PlaytestSession(["--content", Boards, "--now", "2027-01-04T10:00:00", .. options]);
         game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
         game.Do($"record Coin {coins}");
         game.Do("level 8");
@@ -83,6 +83,42 @@ public sealed class OutcomeFlowTests
     }
 
     [Fact]
+    public void Once_declined_the_revive_takes_no_press_while_it_shrinks_away_and_the_loss_is_counted_once()
+    {
+        using var data = new TempFolder();
+        using (var game = LostLevel(coins: 3000, "--data", data.Path))
+        {
+            game.Do("wait 2.5");
+            var offer = game.State();
+            var noThanks = At(offer, "OnNoThank");
+            var revive = At(offer, "OnReviveCoins");
+
+            game.Do("tap OnNoThank");
+            game.Do("wait 0.05");
+            Assert.DoesNotContain("OnReviveCoins", Buttons(game.State()));
+
+            // Presses where the buttons still stand, on their way out, reach nothing.
+            game.Do($"tap-at {noThanks}");
+            game.Do("wait 0.05");
+            game.Do($"tap-at {revive}");
+            game.Do("wait 0.05");
+            game.Do($"tap-at {noThanks}");
+            game.Do("wait 1");
+
+            var declined = game.State();
+            Assert.Contains("PopupLose", Popups(declined));
+            Assert.Contains("OnRetry", Buttons(declined));
+            Assert.Equal(0, (int)declined["moves"]!);
+            Assert.Equal(3000, (int)declined["record"]!["Coin"]!);
+        }
+
+        var names = File.ReadAllLines(Path.Combine(data.Path, "analytics.jsonl")).Select(l => (string)JObject.Parse(l)["name"]!).ToList();
+        Assert.Single(names, "level_fail");
+        Assert.Single(names, "level_nothanks_lv8");
+        Assert.DoesNotContain(names, n => n.StartsWith("level_continue", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_journey_gift_of_a_won_level_opens_and_one_more_gift_is_paid_by_an_advertisement()
     {
         using var game = new PlaytestSession("--now", "2027-01-04T10:00:00");
@@ -123,6 +159,15 @@ public sealed class OutcomeFlowTests
     private static string Wealth(JObject record) => $"{record["Coin"]} {record["Hint"]} {record["Helicopter"]} {record["SpinTicket"]}";
 
     private static List<string> Popups(JObject state) => state["popups"]!.Select(p => (string)p!).ToList();
+
+    private static List<string> Buttons(JObject state) => state["buttons"]!.Select(b => (string)b["name"]!).ToList();
+
+    /// <summary>Where a button stands, as the raw press of the playtest tool takes it.</summary>
+    private static string At(JObject state, string button)
+    {
+        var b = state["buttons"]!.Single(b => (string)b["name"]! == button);
+        return $"{(float)b["x"]!} {(float)b["y"]!}".Replace(',', '.');
+    }
 }
 
 public sealed class MapAdvanceTests

@@ -40,6 +40,20 @@ public sealed class CanvasGroup : Component
 
     /// <summary>Pictures under the group stop presses from reaching what lies behind.</summary>
     public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Whether buttons on <paramref name="node"/> take presses: no group on it or above it says otherwise.</summary>
+    public static bool TakesPresses(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<CanvasGroup>() is { Interactable: false })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }
 
 /// <summary>Clips the pictures under it to its rectangle.</summary>

@@ -66,22 +66,7 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Whether buttons under the picture's groups take presses.</summary>
-    public bool Interactable
-    {
-        get
-        {
-            for (var n = Node; n is not null; n = n.Parent)
-            {
-                var g = n.GetComponent<CanvasGroup>();
-                if (g is { Interactable: false })
-                {
-                    return false;
-                }
-            }
-
-            return true;
-        }
-    }
+    public bool Interactable => CanvasGroup.TakesPresses(Node);
 
     protected internal override void OnCreate()
     {

@@ -34,6 +34,20 @@ internal static class Motion
     public static Tween ScaleTo(Node node, Vector3 scale, float seconds) =>
         Tweens.To(node, () => node.LocalScale, s => node.LocalScale = s, scale, seconds);
 
+    /// <summary>
+    /// Shrinks a group of buttons to nothing; from the first frame its buttons take no press, so what they
+    /// offered is gone as soon as it starts to leave. <see cref="Pressable"/> gives them back.
+    /// </summary>
+    public static Tween ShrinkAway(Node group, float seconds, Ease ease)
+    {
+        Pressable(group, false);
+        return ScaleTo(group, Vector3.Zero, seconds).SetEase(ease);
+    }
+
+    /// <summary>Lets the buttons under <paramref name="group"/> take presses again, or not.</summary>
+    public static void Pressable(Node group, bool pressable) =>
+        (group.GetComponent<CanvasGroup>() ?? group.AddComponent<CanvasGroup>()).Interactable = pressable;
+
     /// <summary>The local turn about z in degrees, from -180 to 180.</summary>
     public static float LocalZ(Node node) => ZOf(node.LocalRotation);
 

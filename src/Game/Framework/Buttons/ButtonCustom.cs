@@ -120,7 +120,8 @@ public sealed class ButtonCustom : Component, IPointerDownHandler, IPointerUpHan
 
     private UiRect Rect => Node.GetComponent<UiRect>() ?? Node.AddComponent<UiRect>();
 
-    private bool Takes => _canClickUIEffect && canClick;
+    // A group that takes no presses (a popup's buttons on their way out) holds its buttons too.
+    private bool Takes => _canClickUIEffect && canClick && CanvasGroup.TakesPresses(Node);
 
     public void SetSpr(int id)
     {

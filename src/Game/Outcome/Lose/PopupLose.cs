@@ -85,6 +85,7 @@ public sealed partial class PopupLose : Popup<PopupLose>, IPopup
         if (_groupButtonRevive is { } revive)
         {
             revive.SetActive(true);
+            Motion.Pressable(revive, true);
             revive.LocalScale = Vector3.Zero;
             _running.Add(ScaleTo(revive, 1, Ease.OutBack));
         }
@@ -152,7 +153,7 @@ public sealed partial class PopupLose : Popup<PopupLose>, IPopup
             retry.LocalScale = Vector3.Zero;
             retry.SetActive(true);
             var swap = Tweens.Sequence(Node)
-                .Append(ScaleTo(revive, 0, Ease.InBack))
+                .Append(Motion.ShrinkAway(revive, GroupSeconds, Ease.InBack).SetRealtime())
                 .AppendCallback(() => revive.SetActive(false))
                 .Append(ScaleTo(retry, 1, Ease.OutBack));
             swap.SetRealtime();
