@@ -223,6 +223,32 @@ public sealed class BoosterFlowTests
         return state;
     }
 
+    [Fact]
+    public void A_pack_bought_in_the_shop_over_the_lose_popup_shows_on_the_booster_buttons_after_the_revive()
+    {
+        using var game = Start("record Coin 0", "level 13");
+        for (var i = 0; i < 6; i++)
+        {
+            game.Do("tap-car 0");
+            game.Do("wait 1.2");
+        }
+
+        game.Do("wait 1");
+        Assert.Contains("PopupLose", Popups(game.State()));
+        game.Do("tap OnReviveCoins");
+        game.Do("wait 1");
+        game.Do("tap OnBuyStarterPack");
+        game.Do("wait 4");
+        game.Do("tap OnClose");
+        game.Do("wait 1");
+        WatchFor(game, "OnReviveAds");
+
+        var revived = game.State();
+        Assert.DoesNotContain("PopupLose", Popups(revived));
+        Assert.Equal((5, 5), ((int)revived["record"]!["Hint"]!, (int)revived["record"]!["Helicopter"]!));
+        Assert.Equal(["5", "5"], BoosterLabels(revived));
+    }
+
     /// <summary>From the home screen into the current level, as the player's Play button takes it.</summary>
     private static JObject PlayFromHome(PlaytestSession game)
     {
@@ -248,6 +274,9 @@ public sealed class BoosterFlowTests
     private static List<string> Texts(JObject state) => state["texts"]!.Select(p => (string)p!).ToList();
 
     private static List<string> Buttons(JObject state) => state["buttons"]!.Select(b => (string)b["name"]!).ToList();
+
+    private static List<string> BoosterLabels(JObject state) =>
+        [.. state["buttons"]!.Where(b => (string)b["name"]! is "Hint" or "Helicopter").OrderBy(b => (string)b["name"]! == "Helicopter").Select(b => (string)b["label"]!)];
 
     private static List<JToken> Cars(JObject state) => [.. (JArray)state["cars"]!];
 }

@@ -40,6 +40,33 @@ public sealed class ShopFlowTests
     }
 
     [Fact]
+    public void Counts_at_the_largest_value_stay_there_through_a_pack_and_a_restart()
+    {
+        using var data = new TempFolder();
+        var options = new[] { "--data", data.Path, "--now", "2027-01-04T10:00:00" };
+        using (var game = new PlaytestSession(options))
+        {
+            game.Do("record isShowDailyReward false");
+            game.Do("record CurrentLevel 20");
+            game.Do($"record Coin {int.MaxValue}");
+            game.Do($"record Hint {int.MaxValue - 1}");
+            game.Do($"record Helicopter {int.MaxValue}");
+            game.Do("wait 3");
+            game.Do("tap OnShop");
+            game.Do("wait 1.5");
+            game.Do("tap OnBuyStarterPack");
+            game.Do("wait 5");
+            Assert.Equal(Largest, Counts(game.State()));
+        }
+
+        using var again = new PlaytestSession(options);
+        again.Do("wait 3");
+        var state = again.State();
+        Assert.Equal(Largest, Counts(state));
+        Assert.Contains(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), state["texts"]!.Values<string>());
+    }
+
+    [Fact]
     public void The_special_offer_from_the_banner_frame_ends_banner_and_frame_for_good_and_rewarded_advertisements_remain()
     {
         using var data = new TempFolder();
@@ -101,6 +128,14 @@ public sealed class ShopFlowTests
         {
             Assert.Equal(before["record"]![held]!.ToString(), after["record"]![held]!.ToString());
         }
+    }
+
+    private static readonly (int, int, int) Largest = (int.MaxValue, int.MaxValue, int.MaxValue);
+
+    private static (int Coin, int Hint, int Helicopter) Counts(JObject state)
+    {
+        var r = state["record"]!;
+        return ((int)r["Coin"]!, (int)r["Hint"]!, (int)r["Helicopter"]!);
     }
 
     private static List<string> Popups(JObject state) => [.. state["popups"]!.Values<string>().OfType<string>()];

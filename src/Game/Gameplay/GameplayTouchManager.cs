@@ -84,13 +84,7 @@ public sealed class GameplayTouchManager : Singleton<GameplayTouchManager>
     /// <summary>The armed airship takes the vehicle; a use paid by an advertisement leaves the count at 0 and takes nothing from it.</summary>
     private void LiftWithAirship(GameplayManager manager, CarController car)
     {
-        var data = DataGameSave.data;
-        if (data.Helicopter > 0)
-        {
-            data.Helicopter--;
-            GameplayUI.Instance?.BtnHelicopter?.UpdateValue(data.Helicopter);
-        }
-
+        Wallet.TrySpend(GameConstant.HELICOPTER_REWARD_ID, 1);
         PopupPowerUpTutorial.Hide();
         manager.HelicopterMoveTo(car);
         _mode = TouchMode.Normal;

@@ -39,14 +39,12 @@ public sealed partial class GameplayUI
             PopupUnlockElement.OnClose();
         }
 
-        if (data.Hint <= 0)
+        if (!Wallet.TrySpend(GameConstant.HINT_REWARD_ID, 1))
         {
             AdAccounting.WatchRewarded("powerup_hint", GiveHint, () => CountHint(advertised: true));
             return;
         }
 
-        data.Hint--;
-        _btnHint?.UpdateValue(data.Hint);
         GiveHint();
         CountHint(advertised: false);
     }
@@ -119,6 +117,23 @@ public sealed partial class GameplayUI
     public void SetActiveHint(bool interactable) => _btnHint?.SetActive(interactable);
 
     public void SetActiveHelicopter(bool interactable) => _btnHelicopter?.SetActive(interactable);
+
+    /// <summary>Every change of a booster count reaches its button, wherever it was made (a pack bought over the lose popup too).</summary>
+    protected override void OnEnable() => Wallet.Changed += OnWalletChanged;
+
+    protected override void OnDisable() => Wallet.Changed -= OnWalletChanged;
+
+    private void OnWalletChanged(int kind, bool countedUp)
+    {
+        if (kind == GameConstant.HINT_REWARD_ID)
+        {
+            _btnHint?.UpdateValue(DataGameSave.data.Hint);
+        }
+        else if (kind == GameConstant.HELICOPTER_REWARD_ID)
+        {
+            _btnHelicopter?.UpdateValue(DataGameSave.data.Helicopter);
+        }
+    }
 
     /// <summary>The booster buttons for the level just placed: their unlock levels, the counts held, grey below their level.</summary>
     private void InitBoosters()

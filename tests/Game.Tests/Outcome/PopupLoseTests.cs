@@ -117,7 +117,8 @@ public sealed class PopupLoseTests : IDisposable
     [InlineData(1999, false, 1999)]
     public void The_revive_price_is_taken_through_the_wallet_only_when_the_player_has_it(int coins, bool paid, int left)
     {
-        CurrencyManager.Instance!.Coin = coins;
+        DataGameSave.data.Coin = coins;
+        CurrencyManager.Instance!.SetStringCoin(coins);
 
         Assert.Equal(paid, RevivePayment.TryPay());
         Assert.Equal(left, _world.Coins);

@@ -5,22 +5,14 @@ using RightOfWay.Engine.Ui;
 
 namespace RightOfWay.Data;
 
-/// <summary>The coin wallet over the record's coins, and the coin counter of the top bar. The caller's flow saves.</summary>
+/// <summary>The coin counter of the top bar over the record's coins; the coins themselves change through <see cref="Wallet"/>.</summary>
 public sealed class CurrencyManager : Singleton<CurrencyManager>
 {
     public Node? CoinRoot;
     public Image? _imgCoin;
     public Label? _txtCoin;
 
-    public int Coin
-    {
-        get => DataGameSave.data.Coin;
-        set
-        {
-            DataGameSave.data.Coin = value;
-            SetStringCoin(value);
-        }
-    }
+    public int Coin => DataGameSave.data.Coin;
 
     /// <summary>The coin icon, where flying coins land.</summary>
     public Node? ImgCoinTrans => _imgCoin?.Node;
@@ -34,5 +26,17 @@ public sealed class CurrencyManager : Singleton<CurrencyManager>
         }
     }
 
-    protected override void OnStart() => Coin = Coin;
+    protected override void OnEnable() => Wallet.Changed += OnWalletChanged;
+
+    protected override void OnStart() => SetStringCoin(Coin);
+
+    protected override void OnDisable() => Wallet.Changed -= OnWalletChanged;
+
+    private void OnWalletChanged(int kind, bool countedUp)
+    {
+        if (kind == GameConstant.COIN_REWARD_ID && !countedUp)
+        {
+            SetStringCoin(Coin);
+        }
+    }
 }

@@ -140,18 +140,9 @@ public sealed class ChallengeCellView : Component
     /// <summary>Buys the challenge: the coins are taken and the purchase saved together, in one save.</summary>
     public void BuyLevel()
     {
-        if (_data is not { } data || DataGameSave.data.Coin < data.price)
+        if (_data is not { } data || !Wallet.TrySpend(GameConstant.COIN_REWARD_ID, data.price))
         {
             return;
-        }
-
-        if (CurrencyManager.Instance is { } wallet)
-        {
-            wallet.Coin -= data.price;
-        }
-        else
-        {
-            DataGameSave.data.Coin -= data.price;
         }
 
         DataGameSave.UnlockChallengeLevel(_level);

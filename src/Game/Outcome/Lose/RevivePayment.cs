@@ -12,22 +12,5 @@ public static class RevivePayment
     public static bool CanPay => DataGameSave.data.Coin >= Price;
 
     /// <summary>Takes the price through the coin wallet when the player has it; false, and nothing taken, when not.</summary>
-    public static bool TryPay()
-    {
-        if (!CanPay)
-        {
-            return false;
-        }
-
-        if (CurrencyManager.Instance is { } wallet)
-        {
-            wallet.Coin -= Price;
-        }
-        else
-        {
-            DataGameSave.data.Coin -= Price;
-        }
-
-        return true;
-    }
+    public static bool TryPay() => Wallet.TrySpend(GameConstant.COIN_REWARD_ID, Price);
 }

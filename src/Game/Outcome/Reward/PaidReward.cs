@@ -18,7 +18,7 @@ public static class PaidReward
             PopupReward.GetReward(item, true, where);
             if (item.type == GameConstant.COIN_REWARD_ID)
             {
-                DataGameSave.data.Coin += item.value;
+                Wallet.Add(GameConstant.COIN_REWARD_ID, item.value, countedUp: true);
             }
         }
     }

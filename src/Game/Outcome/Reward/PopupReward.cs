@@ -85,17 +85,8 @@ public sealed partial class PopupReward : Component
         var record = DataGameSave.data;
         switch (type)
         {
-            case GameConstant.HINT_REWARD_ID:
-                record.Hint += value;
-                break;
-            case GameConstant.HELICOPTER_REWARD_ID:
-                record.Helicopter += value;
-                break;
-            case GameConstant.COIN_REWARD_ID when CurrencyManager.Instance is { } wallet:
-                wallet.Coin += value;
-                break;
-            case GameConstant.COIN_REWARD_ID:
-                record.Coin += value;
+            case GameConstant.HINT_REWARD_ID or GameConstant.HELICOPTER_REWARD_ID or GameConstant.COIN_REWARD_ID:
+                Wallet.Add(type, value);
                 break;
             case GameConstant.SPIN_TICKET_REWARD_ID:
                 record.SpinTicket += value;
@@ -373,7 +364,7 @@ public sealed partial class PopupReward : Component
             }
             else if (item.type == GameConstant.COIN_REWARD_ID)
             {
-                DataGameSave.data.Coin += item.value;
+                Wallet.Add(GameConstant.COIN_REWARD_ID, item.value, countedUp: true);
             }
 
             if (_pool.Spawn(_cellTemplate, _rewardContainer)?.GetComponent<RewardCell>() is { } cell)

@@ -44,7 +44,7 @@ public sealed partial class PopupWin : Popup<PopupWin>, IPopup
 
         var reward = GameConstant.PLAY_MODE == PlayMode.Boss ? BossReward : GameplayUI.Instance?.RewardCoin ?? 0;
         var before = record.Coin;
-        record.Coin += reward;
+        Wallet.Add(GameConstant.COIN_REWARD_ID, reward, countedUp: true);
         DataGameSave.SaveToLocal();
 
         Tweens.Float(Node, 0, reward, CountSeconds, v => WriteEarned((int)MathF.Round(v)))

@@ -101,7 +101,7 @@ public sealed partial class PopupWinTrophy : Popup<PopupWinTrophy>, IPopup
         _coinRewardValue?.Text = "x" + coin.ToString(CultureInfo.InvariantCulture);
         _trophyRewardValue?.Text = "x" + won.ToString(CultureInfo.InvariantCulture);
         (_oldCoin, _oldTrophy) = (record.Coin, record.Trophy);
-        record.Coin += coin;
+        Wallet.Add(GameConstant.COIN_REWARD_ID, coin, countedUp: true);
         record.Trophy += won;
         DataGameSave.SaveToLocal();
         _onClaim = ClaimNormal;
@@ -118,12 +118,12 @@ public sealed partial class PopupWinTrophy : Popup<PopupWinTrophy>, IPopup
             switch (item.type)
             {
                 case GameConstant.HINT_REWARD_ID:
-                    record.Hint += item.value;
+                    Wallet.Add(item.type, item.value);
                     Reveal(_hintGroup, _hintRewardValue, item.value);
                     PublisherLog.Resource(FlowType.Source, "challenge", "tool_hint", item.value);
                     break;
                 case GameConstant.HELICOPTER_REWARD_ID:
-                    record.Helicopter += item.value;
+                    Wallet.Add(item.type, item.value);
                     Reveal(_helicopterGroup, _helicopterRewardValue, item.value);
                     PublisherLog.Resource(FlowType.Source, "challenge", "tool_remove", item.value);
                     break;
