@@ -224,6 +224,34 @@ public sealed class BoosterFlowTests
     }
 
     [Fact]
+    public void The_hint_pressed_over_an_armed_airship_ends_the_airship_unspent_and_the_hinted_vehicle_drives()
+    {
+        using var game = Start("level 14");
+        game.Do("tap Helicopter");
+        game.Do("wait 0.5");
+        game.Do("tap Hint");
+        game.Do("wait 0.5");
+        var hinted = game.State();
+        Assert.Contains("Tap anywhere to see the hint!", Texts(hinted));
+        var moves = (int)hinted["moves"]!;
+
+        // The hint marks the last vehicle of the list, which is free to leave.
+        game.Do("tap-car 2");
+        game.Do("wait 1");
+        var after = game.State();
+        Assert.Equal((2, 3), ((int)after["record"]!["Hint"]!, (int)after["record"]!["Helicopter"]!));
+        Assert.Equal(["2", "3"], BoosterLabels(after));
+        Assert.Equal(moves - 1, (int)after["moves"]!);
+        Assert.DoesNotContain(Cars(after), c => (int)c["index"]! == 2 && !(bool)c["moving"]!);
+        Assert.DoesNotContain("Tap any vehicle to remove!", Texts(after));
+
+        // The next tap drives as well: the airship is no longer armed.
+        game.Do("tap-car 0");
+        game.Do("wait 7");
+        Assert.Equal(3, (int)game.State()["record"]!["Helicopter"]!);
+    }
+
+    [Fact]
     public void A_pack_bought_in_the_shop_over_the_lose_popup_shows_on_the_booster_buttons_after_the_revive()
     {
         using var game = Start("record Coin 0", "level 13");

@@ -169,6 +169,8 @@ public sealed partial class GameplayUI
 
     private void GiveHint()
     {
+        // The hint is given at once, so an airship still waiting for its vehicle stands down, unspent.
+        EndArmedAirship();
         PlaySfx(Sounds.Instance?.Sfx_Hint);
         PlayHintSoundLoop();
         GameplayManager.Instance?.HintCar();
@@ -191,6 +193,16 @@ public sealed partial class GameplayUI
         BoosterEvents.Used(QorvaConstants.GAMEPLAY_TOOLREMOVE, BoosterEvents.Suffix(GameConstant.PLAY_MODE), GameConstant.LEVEL_LOAD);
         BoosterEvents.Spent("tool_remove", advertised);
         PassedWithHelp();
+    }
+
+    /// <summary>An airship armed and waiting for its vehicle ends as its panel's close would: nothing spent.</summary>
+    private void EndArmedAirship()
+    {
+        if (GameplayTouchManager.Instance is { _mode: TouchMode.DestroyCar })
+        {
+            PopupPowerUpTutorial.Hide(PopupPowerUpTutorial.AirshipId);
+            CancelAirship();
+        }
     }
 
     /// <summary>The booster panel closed before a vehicle was picked: taps drive again and nothing was spent.</summary>
