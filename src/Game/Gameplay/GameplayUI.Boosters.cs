@@ -119,9 +119,13 @@ public sealed partial class GameplayUI
     public void SetActiveHelicopter(bool interactable) => _btnHelicopter?.SetActive(interactable);
 
     /// <summary>Every change of a booster count reaches its button, wherever it was made (a pack bought over the lose popup too).</summary>
-    protected override void OnEnable() => Wallet.Changed += OnWalletChanged;
+    protected override void Register()
+    {
+        base.Register();
+        Wallet.Changed += OnWalletChanged;
+    }
 
-    protected override void OnDisable() => Wallet.Changed -= OnWalletChanged;
+    protected override void OnDestroyed() => Wallet.Changed -= OnWalletChanged;
 
     private void OnWalletChanged(int kind, bool countedUp)
     {

@@ -26,11 +26,16 @@ public sealed class CurrencyManager : Singleton<CurrencyManager>
         }
     }
 
-    protected override void OnEnable() => Wallet.Changed += OnWalletChanged;
+    // Told for its whole life, hidden too: the home screen's counter is hidden and shown with its own node.
+    protected override void Register()
+    {
+        base.Register();
+        Wallet.Changed += OnWalletChanged;
+    }
 
     protected override void OnStart() => SetStringCoin(Coin);
 
-    protected override void OnDisable() => Wallet.Changed -= OnWalletChanged;
+    protected override void OnDestroyed() => Wallet.Changed -= OnWalletChanged;
 
     private void OnWalletChanged(int kind, bool countedUp)
     {
