@@ -127,6 +127,29 @@ public sealed class PopupLoseTests : IDisposable
     }
 
     [Fact]
+    public void A_remote_price_beyond_the_largest_count_opens_the_shop_rather_than_a_free_revive()
+    {
+        var before = GameRemoteConfigValues.coinspend_revive;
+        GameRemoteConfigValues.coinspend_revive = 3_000_000_000;
+        try
+        {
+            DataGameSave.data.Coin = 5000;
+            Lose(LoseType.Failed, GameConstant.FAILED_REASON_POLICE_CAUGHT);
+            _world.Press(nameof(PopupLose.OnReviveCoins));
+            _world.Seconds(0.1);
+
+            Assert.Empty(_revives);
+            Assert.False(RevivePayment.TryPay());
+            Assert.Equal(5000, _world.Coins);
+            Assert.True(_world.CanPress(nameof(PopupShop.OnBuyStarterPack)));
+        }
+        finally
+        {
+            GameRemoteConfigValues.coinspend_revive = before;
+        }
+    }
+
+    [Fact]
     public void With_advertisements_cheated_the_revive_is_paid_at_once()
     {
         var settings = QorvaSDKSettings.Load()!;
