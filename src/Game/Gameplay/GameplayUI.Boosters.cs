@@ -120,7 +120,7 @@ public sealed partial class GameplayUI
 
     public void SetActiveHelicopter(bool interactable) => _btnHelicopter?.SetActive(interactable);
 
-    /// <summary>The booster buttons for the level just placed: their unlock levels, the counts held, grey below their level.</summary>
+    /// <summary>The booster buttons for the level just placed: their unlock levels and the counts held.</summary>
     private void InitBoosters()
     {
         var data = DataGameSave.data;
@@ -137,7 +137,6 @@ public sealed partial class GameplayUI
 
         button.Init(unlockLevel);
         button.UpdateValue(count);
-        button.SetActive(DataGameSave.data.CurrentLevel >= unlockLevel);
     }
 
     private static void ShowLocked(ButtonPowerUp? button, int unlockLevel) =>
