@@ -5,7 +5,8 @@ namespace RightOfWay.Playtest.Tests;
 /// <summary>
 /// What a revive brings back, by presses. The revive boards: level 11 runs a 60 s countdown, with the fire truck
 /// (vehicle 0) on a free lane and a car (vehicle 1) on a lane with a police light, green for its first 4 or 5
-/// seconds; level 12 runs a 40 s countdown, with a lone fire truck whose lane crosses two mud patches.
+/// seconds; level 12 runs a 40 s countdown, with a lone fire truck whose lane crosses two mud patches; level 13 is
+/// level 11's lanes with two cars and no countdown.
 /// </summary>
 public sealed class ReviveFlowTests
 {
@@ -45,6 +46,28 @@ public sealed class ReviveFlowTests
         Assert.Empty(Popups(revived));
         Assert.Equal(buttons, PlayButtons(revived));
         Assert.Equal((int)start["record"]!["CurrentLevel"]!, (int)revived["record"]!["CurrentLevel"]!);
+    }
+
+    // The hint marks vehicle 1 of level 13 and vehicle 0 runs the red light; the airship is armed on level 12 as
+    // its countdown runs out. Each booster greys while in use and comes back once its use ends.
+    [Theory]
+    [InlineData(13, "Hint", "record Hint 2", "tap Hint|wait 5.3|tap-car 0|wait 1", "tap-car 1")]
+    [InlineData(12, "Helicopter", "record Helicopter 2", "wait 39|tap Helicopter|wait 2", "tap OnClose")]
+    public void A_booster_in_use_when_the_level_is_lost_stays_grey_after_the_revive_until_its_use_ends(int level, string booster, string setUp, string toLoss, string endUse)
+    {
+        using var game = Start("ReviveBoards", level, "record Coin 2000", setUp);
+        foreach (var command in toLoss.Split('|'))
+        {
+            game.Do(command);
+        }
+
+        Assert.Contains("PopupLose", Popups(game.State()));
+        game.Revive("OnReviveCoins");
+        Assert.Contains(booster + "(grey)", PlayButtons(game.State()));
+
+        game.Do(endUse);
+        game.Do("wait 0.5");
+        Assert.DoesNotContain(booster + "(grey)", PlayButtons(game.State()));
     }
 
     [Theory]
