@@ -50,7 +50,7 @@ public sealed class ObstacleFlowTests
         Assert.Contains("Failed!", Texts(lost));
         Assert.Contains("Don't hit the pedestrian", Texts(lost));
 
-        Revive(game, revive);
+        game.Revive(revive);
         var revived = game.State();
         Assert.DoesNotContain("PopupLose", Popups(revived));
         Assert.Equal(4, (int)revived["moves"]!);
@@ -75,7 +75,7 @@ public sealed class ObstacleFlowTests
         Assert.Contains("PopupLose", Popups(caught));
         Assert.Contains("Fined!", Texts(caught));
 
-        Revive(game, revive);
+        game.Revive(revive);
         var revived = game.State();
         Assert.DoesNotContain("PopupLose", Popups(revived));
         var car = (JObject)((JArray)revived["cars"]!)[0];
@@ -99,18 +99,6 @@ public sealed class ObstacleFlowTests
         Assert.Contains("-2 MOVES", Texts(game.State()));
         game.Do("wait 3");
         Assert.Equal(35, (int)game.State()["record"]!["CurrentLevel"]!);
-    }
-
-    private static void Revive(PlaytestSession game, string revive)
-    {
-        game.Do("tap " + revive);
-        if (revive == "OnReviveAds")
-        {
-            game.Do("wait 3.5");
-            game.Do("tap Close");
-        }
-
-        game.Do("wait 0.5");
     }
 
     private static void WaitForText(PlaytestSession game, string text)

@@ -41,6 +41,19 @@ public sealed class PlaytestSession : IDisposable
 
     public JObject State() => Do("state");
 
+    /// <summary>Presses a revive of the lose popup; for the advertisement's, watches it through and closes it.</summary>
+    public void Revive(string button)
+    {
+        Do("tap " + button);
+        if (button == "OnReviveAds")
+        {
+            Do("wait 3.5");
+            Do("tap Close");
+        }
+
+        Do("wait 0.5");
+    }
+
     public void Dispose()
     {
         ((IDisposable)_driver).Dispose();

@@ -530,6 +530,9 @@ public sealed partial class GameDriver
             ["moves"] = manager.MovesLeft,
             ["finished"] = manager.IsFinish,
             ["countdown"] = Math.Round(manager.CountdownLeft, 2),
+
+            // The countdown's dial on the fire truck, as the board shows it.
+            ["dial"] = manager._timer is { ActiveInHierarchy: true },
             ["cars"] = cars,
 
             // Whether a tap on a vehicle would be taken now.

@@ -27,6 +27,9 @@ public sealed partial class GameDriver
                 ["label"] = b.Label,
                 ["x"] = Math.Round(b.Pixel.X),
                 ["y"] = Math.Round(b.Pixel.Y),
+
+                // Greyed: it still takes presses but looks locked or spent.
+                ["grey"] = b.Button.Node.GetComponent<Image>() is { Grey: > 0 },
             })),
             ["texts"] = new JArray(VisibleTexts().ToArray<object>()),
             ["record"] = DataGameSave.data is null ? null : JObject.FromObject(DataGameSave.data, JsonSerializer.Create(ContentJson.Settings)),

@@ -86,7 +86,8 @@ public sealed partial class GameDriver
         {
             var found = ReachableButtons().FirstOrDefault(b =>
                 string.Equals(b.Name, wanted, StringComparison.OrdinalIgnoreCase) || string.Equals(b.Label, wanted, StringComparison.OrdinalIgnoreCase));
-            if (!QorvaGameStatics.IsAnimating)
+            // A button made to take presses through an animation (an advertisement's close) is pressed at once.
+            if (!QorvaGameStatics.IsAnimating || found.Button is ButtonCustom { IgnoresAnimating: true })
             {
                 if (found.Button is null)
                 {

@@ -45,9 +45,12 @@ public sealed partial class GameplayManager
         _timeCountdownGameplay = type == ReviveFireTruckType.ReviveOutOfTime || _timeCountdownGameplay <= full / 2
             ? full / 2
             : MathF.Floor(_timeCountdownGameplay);
-        if (HasUnsolvedFireTruck())
+        if (UnsolvedFireTruck() is { } truck)
         {
             RestartCountdown(_timeCountdownGameplay, full);
+
+            // The dial went with a truck that was freed or lifted; a countdown that runs again is seen again.
+            AttachCountdown(truck);
         }
     }
 
@@ -59,17 +62,17 @@ public sealed partial class GameplayManager
         _timer?.SetActive(false);
     }
 
-    private bool HasUnsolvedFireTruck()
+    private CarController? UnsolvedFireTruck()
     {
         foreach (var car in _cars)
         {
             if (car.id == GameConstant.ID_FIRE_TRUCK && !car.IsSolved)
             {
-                return true;
+                return car;
             }
         }
 
-        return false;
+        return null;
     }
 
     private void RestartCountdown(float time, float full)

@@ -20,14 +20,34 @@ public sealed partial class GameplayManager
     /// <summary>A solved vehicle sets off: it will leave the board.</summary>
     public void AddProcessCar(CarMove move)
     {
-        if (IsSolvedAllCar && GameplayUI.Instance is { } ui)
+        if (IsSolvedAllCar)
         {
-            ui.DisableSkipButton();
-            ui.SetActiveHint(false);
-            ui.SetActiveHelicopter(false);
+            ShowButtonsForBoard();
         }
 
         _listProcessCar.Add(move);
+    }
+
+    /// <summary>
+    /// The play screen's buttons for the board as it stands: once every vehicle is on its way out the skip and
+    /// settings go and both boosters grey, otherwise they stand as the level started with them.
+    /// </summary>
+    private void ShowButtonsForBoard()
+    {
+        if (GameplayUI.Instance is not { } ui)
+        {
+            return;
+        }
+
+        if (!IsSolvedAllCar)
+        {
+            ui.ShowPlayButtons();
+            return;
+        }
+
+        ui.DisableSkipButton();
+        ui.SetActiveHint(false);
+        ui.SetActiveHelicopter(false);
     }
 
     /// <summary>A move has ended; the end test runs.</summary>
@@ -245,6 +265,16 @@ public sealed partial class GameplayManager
     /// <summary>Pays a revive: an advertisement was watched, or the coins suffice and are taken. False when they do not.</summary>
     private static bool PayRevive(bool watchedAd) => watchedAd || RevivePayment.TryPay();
 
+    /// <summary>
+    /// Every revive ends here: the buttons come back as the board now stands, and the end test runs again,
+    /// since a vehicle that left while the loss was showing may have emptied the board.
+    /// </summary>
+    private void PlayOnAfterRevive()
+    {
+        ShowButtonsForBoard();
+        CheckCarFinish();
+    }
+
     private void OnReviveOutOfMove(bool watchedAd)
     {
         if (!PayRevive(watchedAd))
@@ -255,6 +285,7 @@ public sealed partial class GameplayManager
         AddMoves(GameConstant.ADD_MOVE_DEFAULT_VALUE);
         _isFinish = false;
         OnStartTimer(true, ReviveFireTruckType.ReviveFail);
+        PlayOnAfterRevive();
     }
 
     private void OnReviveOutOfTime(bool watchedAd)
@@ -271,6 +302,8 @@ public sealed partial class GameplayManager
         {
             AddMoves(GameConstant.ADD_MOVE_DEFAULT_VALUE);
         }
+
+        PlayOnAfterRevive();
     }
 
     private void AddMoves(int moves)

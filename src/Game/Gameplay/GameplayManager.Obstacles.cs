@@ -208,6 +208,7 @@ public sealed partial class GameplayManager
         }
 
         OnStartTimer(true, ReviveFireTruckType.ReviveFail);
+        PlayOnAfterRevive();
     }
 
     // Every vehicle goes back to its start, so the countdown restarts after them, for coins or for an advertisement alike.
@@ -228,14 +229,8 @@ public sealed partial class GameplayManager
         _isFinish = false;
         OnCitizenRevive();
         OnCarRevive();
-        if (GameplayUI.Instance is { } ui)
-        {
-            ui.EnableSkipButton();
-            ui.SetActiveHint(true);
-            ui.SetActiveHelicopter(true);
-        }
-
         OnStartTimer(true, ReviveFireTruckType.ReviveFail);
         Runtime.Current.TimeScale = 1;
+        PlayOnAfterRevive();
     }
 }

@@ -132,6 +132,9 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
 
     public bool IsCanUseHelicopter => _helicopter is not { ActiveSelf: true };
 
+    /// <summary>The airship is armed and waits for a vehicle, or it is flying.</summary>
+    public bool IsAirshipInUse => !IsCanUseHelicopter || GameplayTouchManager.Instance is { _mode: TouchMode.DestroyCar };
+
     public bool IsCanTouchCar => _currentProcess is null && IsCanUseHelicopter;
 
     /// <summary>The window pixel where a press lands on the vehicle, or none when no camera frames it.</summary>

@@ -139,7 +139,7 @@ public sealed partial class GameplayUI
         }
     }
 
-    /// <summary>The booster buttons for the level just placed: their unlock levels, the counts held, grey below their level.</summary>
+    /// <summary>The booster buttons for the level just placed: their unlock levels and the counts held.</summary>
     private void InitBoosters()
     {
         var data = DataGameSave.data;
@@ -156,7 +156,6 @@ public sealed partial class GameplayUI
 
         button.Init(unlockLevel);
         button.UpdateValue(count);
-        button.SetActive(DataGameSave.data.CurrentLevel >= unlockLevel);
     }
 
     private static void ShowLocked(ButtonPowerUp? button, int unlockLevel) =>

@@ -80,9 +80,23 @@ public sealed partial class GameplayUI : Singleton<GameplayUI>
         _isTutorialHintShow = false;
         _isTutorialHelicopterShow = false;
         _txtLevel?.Text = LevelText();
+        InitBoosters();
+        ShowPlayButtons();
+    }
+
+    /// <summary>
+    /// The skip, settings and booster buttons as a level starts with them; a revive brings them back by the same
+    /// rules. The skip stays away on the first two levels and on a challenge board, and a booster is grey below
+    /// its unlock level and while it is in use.
+    /// </summary>
+    public void ShowPlayButtons()
+    {
         var level = DataGameSave.data.CurrentLevel;
         _buttonSkip?.SetActive(level is not (1 or 2) && GameConstant.PLAY_MODE_CHALLENGE_REWARD is null);
-        InitBoosters();
+        _buttonSetting?.SetActive(true);
+        var manager = GameplayManager.Instance;
+        SetActiveHint(level >= GameConstant.LEVEL_TO_UNLOCK_HINT && manager?.HintedCar is null);
+        SetActiveHelicopter(level >= GameConstant.LEVEL_TO_UNLOCK_HELICOPTER && manager is not { IsAirshipInUse: true });
     }
 
     /// <summary>A red "-n" that sinks and fades off the move counter.</summary>
@@ -115,12 +129,6 @@ public sealed partial class GameplayUI : Singleton<GameplayUI>
     {
         _buttonSkip?.SetActive(false);
         _buttonSetting?.SetActive(false);
-    }
-
-    public void EnableSkipButton()
-    {
-        _buttonSkip?.SetActive(true);
-        _buttonSetting?.SetActive(true);
     }
 
     /// <summary>Test tool: the first press hides the play screen, the next shows it again.</summary>
