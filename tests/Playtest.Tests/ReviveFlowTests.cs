@@ -70,6 +70,25 @@ public sealed class ReviveFlowTests
         Assert.DoesNotContain(booster + "(grey)", PlayButtons(game.State()));
     }
 
+    // Car 0 leaves while its light is green; the hint then marks car 1, the last, and it sets off: its hint ends
+    // with nothing left to mark, so both boosters stay grey with the skip and settings gone.
+    [Fact]
+    public void A_hint_that_ends_as_the_last_vehicle_sets_off_leaves_both_boosters_grey()
+    {
+        using var game = Start("ReviveBoards", 13, "record Hint 2");
+        game.Do("wait 0.5");
+        game.Do("tap-car 0");
+        game.Do("wait 3");
+        game.Do("tap Hint");
+        game.Do("wait 0.5");
+        game.Do("tap-car 1");
+        game.Do("wait 0.1");
+        var state = game.State();
+        Assert.Single(state["cars"]!);
+        Assert.Equal("Hint(grey) Helicopter(grey)", PlayButtons(state));
+        Assert.Equal(1, (int)state["record"]!["Hint"]!);
+    }
+
     [Theory]
     [InlineData("OnReviveCoins", 2000)]
     [InlineData("OnReviveAds", 0)]

@@ -185,7 +185,7 @@ public sealed partial class GameplayManager
     {
         car.DestroyCar();
         _isStartCountDown = true;
-        GameplayUI.Instance?.SetActiveHelicopter(true);
+        ShowBoostersForBoard();
         CheckCarFinish();
     }
 

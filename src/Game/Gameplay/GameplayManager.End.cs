@@ -46,9 +46,11 @@ public sealed partial class GameplayManager
         }
 
         ui.DisableSkipButton();
-        ui.SetActiveHint(false);
-        ui.SetActiveHelicopter(false);
+        ui.ShowBoosters(boardOpen: false);
     }
+
+    /// <summary>A booster's use has ended: the boosters come back by the board's rules, grey once every vehicle is on its way out.</summary>
+    public void ShowBoostersForBoard() => GameplayUI.Instance?.ShowBoosters(boardOpen: !IsSolvedAllCar);
 
     /// <summary>A move has ended; the end test runs.</summary>
     public void RemoveProcessCar(CarMove move)

@@ -216,7 +216,7 @@ public sealed partial class GameplayUI
             touch._mode = TouchMode.Normal;
         }
 
-        SetActiveHelicopter(true);
+        GameplayManager.Instance?.ShowBoostersForBoard();
     }
 
     private static void PassedWithHelp()

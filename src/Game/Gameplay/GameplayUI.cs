@@ -94,9 +94,19 @@ public sealed partial class GameplayUI : Singleton<GameplayUI>
         var level = DataGameSave.data.CurrentLevel;
         _buttonSkip?.SetActive(level is not (1 or 2) && GameConstant.PLAY_MODE_CHALLENGE_REWARD is null);
         _buttonSetting?.SetActive(true);
+        ShowBoosters(boardOpen: true);
+    }
+
+    /// <summary>
+    /// Each booster grey below its unlock level, while it is in use, and once the board is no longer open (every
+    /// vehicle on its way out); otherwise in colour.
+    /// </summary>
+    public void ShowBoosters(bool boardOpen)
+    {
+        var level = DataGameSave.data.CurrentLevel;
         var manager = GameplayManager.Instance;
-        SetActiveHint(level >= GameConstant.LEVEL_TO_UNLOCK_HINT && manager?.HintedCar is null);
-        SetActiveHelicopter(level >= GameConstant.LEVEL_TO_UNLOCK_HELICOPTER && manager is not { IsAirshipInUse: true });
+        SetActiveHint(boardOpen && level >= GameConstant.LEVEL_TO_UNLOCK_HINT && manager?.HintedCar is null);
+        SetActiveHelicopter(boardOpen && level >= GameConstant.LEVEL_TO_UNLOCK_HELICOPTER && manager is not { IsAirshipInUse: true });
     }
 
     /// <summary>A red "-n" that sinks and fades off the move counter.</summary>

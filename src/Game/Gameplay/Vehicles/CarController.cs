@@ -80,7 +80,7 @@ public partial class CarController : BaseCar
 
     /// <summary>
     /// This vehicle is on its way or gone, so its hint ends: the marker, the hint's panel and the repeating
-    /// sound go, and the hint button comes back. A panel armed for the airship meanwhile stays up.
+    /// sound go, and the boosters come back by the board's rules. A panel armed for the airship meanwhile stays up.
     /// </summary>
     public void ClearHint()
     {
@@ -92,9 +92,9 @@ public partial class CarController : BaseCar
 
         hint.SetActive(false);
         PopupPowerUpTutorial.Hide(PopupPowerUpTutorial.HintId);
+        GameplayManager.Instance?.ShowBoostersForBoard();
         if (GameplayUI.Instance is { } ui)
         {
-            ui.SetActiveHint(true);
             ui.StopHintSoundLoop();
         }
     }
