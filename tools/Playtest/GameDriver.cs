@@ -244,7 +244,8 @@ public sealed partial class GameDriver : IDisposable
                 patch[field] = value;
             }
 
-            JsonConvert.PopulateObject(patch.ToString(), DataGameSave.data, ContentJson.Settings);
+            // Each field takes the value given whole: a list or an object is replaced, not added to.
+            JsonConvert.PopulateObject(patch.ToString(), DataGameSave.data, new JsonSerializerSettings(ContentJson.Settings) { ObjectCreationHandling = ObjectCreationHandling.Replace });
             DataGameSave.SaveToLocal();
         }
 
