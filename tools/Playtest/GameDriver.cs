@@ -28,6 +28,9 @@ public sealed partial class GameDriver : IDisposable
     private readonly List<(string Key, JToken Value)> _prefs = [];
     private readonly List<(string Field, JToken Value)> _record = [];
     private IFrameSink? _window;
+
+    /// <summary>Runs after every frame while the random presses watch the game.</summary>
+    private Action? _eachFrame;
     private bool _started;
     private bool _quit;
 
@@ -307,6 +310,7 @@ public sealed partial class GameDriver : IDisposable
         {
             _clock.Advance(TimeSpan.FromSeconds(dt));
             _runtime.Step(dt);
+            _eachFrame?.Invoke();
             _window?.Draw(_runtime);
         }
     }
