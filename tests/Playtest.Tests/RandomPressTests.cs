@@ -26,6 +26,7 @@ public sealed class RandomPressTests
         ["middle"] = ([], ["pref IS_FIRST_TUTORIAL_GAMEPLAY true", "record CurrentLevel 120", "record Coin 400"]),
         ["late"] = ([], ["pref IS_FIRST_TUTORIAL_GAMEPLAY true", "record CurrentLevel 296", "record Coin 900", "record SpinTicket 2"]),
         ["caught by the police on a challenge"] = ([], [.. _player, "record CurrentLevel 120", "record Coin 5000", "level 9004", "wait 5.3", "tap-car 5", "wait 1"]),
+        ["caught by the police on a challenge with the boosters locked"] = ([], [.. _player, "record CurrentLevel 9", "record Coin 5000", "level 9004", "wait 5.3", "tap-car 5", "wait 1"]),
         ["home after the wheel's quest shortcut"] = ([],
             [.. _player, "pref IS_FIRST_SHOW_UNLOCK_SPIN_WHEEL true", "pref IS_FIRST_SHOW_UNLOCK_DAILY_QUEST true", "record CurrentLevel 12",
                 "record DailyQuest [{\"type\":\"QUEST_COMPLETE_LEVEL\",\"value\":3}]", "wait 4", "tap OnLuckyWheel", "wait 1.5", "tap ShowDailyQuest",
@@ -47,6 +48,9 @@ public sealed class RandomPressTests
 
         // The skip came back on the challenge with the revive.
         { "caught by the police on a challenge", 1, 150 },
+
+        // The same revive showed the boosters in colour below their unlock levels.
+        { "caught by the police on a challenge with the boosters locked", 2, 150 },
 
         // The quest list lost a quest once the wheel's shortcut had filtered it.
         { "home after the wheel's quest shortcut", 1, 150 },

@@ -95,7 +95,7 @@ public sealed partial class GameDriver
             {
                 fault = $"{negative} is below zero";
             }
-            else if (!LeadsOnWithin(LeadsOnSeconds, rules))
+            else if (!LeadsOnWithin(LeadsOnSeconds, rules) || rules.Broken)
             {
                 fault = rules.Check() ?? $"no press leads on for {LeadsOnSeconds} s";
             }
