@@ -235,7 +235,7 @@ public sealed partial class GameDriver
             return null;
         }
 
-        // Read from the record as it stands: the record's own helpers fill in what is missing.
+        // Read from the record as it stands: the record's own lookups add what they do not find.
         private static bool Claimed(int quest) => DataGameSave.data.DailyQuestClaim?.Contains(quest) == true;
 
         private static int Progress(string? type) => DataGameSave.data.DailyQuest?.FirstOrDefault(q => q.type == type)?.value ?? 0;
