@@ -55,5 +55,25 @@ public sealed class PlayTests
         Assert.Equal(at60, Play(144));
     }
 
+    [Fact]
+    public void The_record_command_sets_a_list_the_save_holds_to_the_list_given()
+    {
+        using var data = new TempFolder();
+        using (var first = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            first.Do("record DailyQuestClaim [3]");
+            first.Do("record ChallengeUnlocked [8002]");
+            first.Do("wait 1");
+        }
+
+        using var again = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:05:00");
+        again.Do("record DailyQuestClaim [3]");
+        again.Do("record ChallengeUnlocked [8003]");
+        again.Do("wait 1");
+        var record = again.State()["record"]!;
+        Assert.Equal([3], record["DailyQuestClaim"]!.Values<int>());
+        Assert.Equal([8003], record["ChallengeUnlocked"]!.Values<int>());
+    }
+
     private static JToken Car(JObject state, int index) => state["cars"]!.Single(c => (int)c["index"]! == index);
 }

@@ -6,7 +6,8 @@ namespace RightOfWay.Playtest.Tests;
 /// What a revive brings back, by presses. The revive boards: level 11 runs a 60 s countdown, with the fire truck
 /// (vehicle 0) on a free lane and a car (vehicle 1) on a lane with a police light, green for its first 4 or 5
 /// seconds; level 12 runs a 40 s countdown, with a lone fire truck whose lane crosses two mud patches; level 13 is
-/// level 11's lanes with two cars and no countdown.
+/// level 11's lanes with two cars and no countdown; level 14, of the random presses, runs a 60 s countdown with the
+/// fire truck beside a lane whose police light vehicle 1 runs.
 /// </summary>
 public sealed class ReviveFlowTests
 {

@@ -23,9 +23,10 @@ public sealed partial class GameDriver
     /// Presses the game at random, as a restless player would, from a seed: buttons, vehicles, anywhere,
     /// double presses, drags, focus changes, pauses and jumps of the device clock either way. After each
     /// it checks that the game raised no exception, that no count in the record or on the board is below
-    /// zero, and that within <see cref="LeadsOnSeconds"/> some press leads on. The same save, seed and
-    /// count always give the same presses, so a fault is found again by running the same command. Answers
-    /// the scenes it saw and by how many levels the record moved on (won or skipped).
+    /// zero or has wrapped, that the rules a player can see hold (<see cref="PlayRules"/>), and that within
+    /// <see cref="LeadsOnSeconds"/> some press leads on. The same save, seed and count always give the same
+    /// presses, so a fault is found again by running the same command. Answers the scenes it saw and by how
+    /// many levels the record moved on (won or skipped).
     /// </summary>
     private JObject Monkey(string rest)
     {
@@ -39,11 +40,39 @@ public sealed partial class GameDriver
         var errorsBefore = _runtime.Errors.Count;
         var scenes = new HashSet<string>();
         var passed = 0;
+        var rules = new PlayRules(this);
 
         // The record may still be loading when the presses begin; levels are counted from the first one seen.
         var lastLevel = -1;
 
-        for (var i = 0; i < presses; i++)
+        // The state the presses start from is held to the rules too, and counts are compared from it.
+        if (rules.Check() is { } before)
+        {
+            throw new InvalidOperationException($"Before the first press: {before} (scene {_runtime.Scenes.Active}, popups: {string.Join(", ", VisiblePopups())}).");
+        }
+
+        _eachFrame = rules.EachFrame;
+        try
+        {
+            for (var i = 0; i < presses; i++)
+            {
+                Press(i);
+            }
+        }
+        finally
+        {
+            _eachFrame = null;
+        }
+
+        return new JObject
+        {
+            ["presses"] = presses,
+            ["seed"] = seed,
+            ["scenes"] = new JArray(scenes.Order(StringComparer.Ordinal).ToArray<object>()),
+            ["passed"] = passed,
+        };
+
+        void Press(int i)
         {
             var press = MonkeyPress(random);
             recent.Enqueue(press);
@@ -58,13 +87,17 @@ public sealed partial class GameDriver
             {
                 fault = $"the game failed: {_runtime.Errors[errorsBefore].Message}";
             }
+            else if (rules.Check() is { } broken)
+            {
+                fault = broken;
+            }
             else if (NegativeCount() is { } negative)
             {
                 fault = $"{negative} is below zero";
             }
-            else if (!LeadsOnWithin(LeadsOnSeconds))
+            else if (!LeadsOnWithin(LeadsOnSeconds, rules) || rules.Broken)
             {
-                fault = $"no press leads on for {LeadsOnSeconds} s";
+                fault = rules.Check() ?? $"no press leads on for {LeadsOnSeconds} s";
             }
 
             if (fault is not null)
@@ -80,14 +113,6 @@ public sealed partial class GameDriver
                 lastLevel = Math.Max(lastLevel, record.CurrentLevel);
             }
         }
-
-        return new JObject
-        {
-            ["presses"] = presses,
-            ["seed"] = seed,
-            ["scenes"] = new JArray(scenes.Order(StringComparer.Ordinal).ToArray<object>()),
-            ["passed"] = passed,
-        };
     }
 
     /// <summary>One press, or a pause, picked at random; answers what it did.</summary>
@@ -191,9 +216,10 @@ public sealed partial class GameDriver
     /// <summary>
     /// Lets frames pass until a press would lead on: on a board with no popup, a vehicle that takes a tap
     /// (a finished board must bring up its outcome); elsewhere, a button that takes a press. The banner's
-    /// offer does not count: it only comes back to where it was opened.
+    /// offer does not count: it only comes back to where it was opened. It gives up at once on a rule
+    /// broken meanwhile.
     /// </summary>
-    private bool LeadsOnWithin(double seconds)
+    private bool LeadsOnWithin(double seconds, PlayRules rules)
     {
         var limit = (int)Math.Ceiling(seconds * _options.Fps);
         for (var i = 0; i <= limit; i++)
@@ -201,6 +227,11 @@ public sealed partial class GameDriver
             if (LeadsOn())
             {
                 return true;
+            }
+
+            if (rules.Broken)
+            {
+                return false;
             }
 
             Frames(1);
@@ -244,20 +275,32 @@ public sealed partial class GameDriver
             return $"moves ({manager.MovesLeft})";
         }
 
+        foreach (var (path, value, _) in RecordNumbers())
+        {
+            if (value < 0)
+            {
+                return $"{path} ({value.ToString(CultureInfo.InvariantCulture)})";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every number the record holds, by its path, and whether it is a whole number; none before the record is loaded.</summary>
+    private static IEnumerable<(string Path, double Value, bool Whole)> RecordNumbers()
+    {
         if (DataGameSave.data is not { } record)
         {
-            return null;
+            yield break;
         }
 
         var json = JObject.FromObject(record, JsonSerializer.Create(ContentJson.Settings));
         foreach (var token in json.DescendantsAndSelf())
         {
-            if (token is JValue { Type: JTokenType.Integer or JTokenType.Float } value && Convert.ToDouble(value.Value, CultureInfo.InvariantCulture) < 0)
+            if (token is JValue { Type: JTokenType.Integer or JTokenType.Float } value)
             {
-                return $"{value.Path} ({value})";
+                yield return (value.Path, Convert.ToDouble(value.Value, CultureInfo.InvariantCulture), value.Type == JTokenType.Integer);
             }
         }
-
-        return null;
     }
 }

@@ -197,13 +197,16 @@ public sealed partial class GameDriver
         }
 
         var left = manager.CountdownLeft;
-        if (left >= before || manager._timer is { ActiveInHierarchy: false })
+        if (left >= before || !CountdownDialShows(manager))
         {
             throw new InvalidOperationException($"The countdown stopped at {left:0.#} s while the fire truck that carries it still stands.");
         }
 
         return left;
     }
+
+    /// <summary>Whether the dial of the board's countdown is on screen; a board without one has nothing to hide.</summary>
+    private static bool CountdownDialShows(GameplayManager manager) => manager._timer is not { ActiveInHierarchy: false };
 
     private static CarController? NextFreeCar(GameplayManager manager)
     {

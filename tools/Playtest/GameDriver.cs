@@ -28,6 +28,9 @@ public sealed partial class GameDriver : IDisposable
     private readonly List<(string Key, JToken Value)> _prefs = [];
     private readonly List<(string Field, JToken Value)> _record = [];
     private IFrameSink? _window;
+
+    /// <summary>Runs after every frame while the random presses watch the game.</summary>
+    private Action? _eachFrame;
     private bool _started;
     private bool _quit;
 
@@ -244,7 +247,8 @@ public sealed partial class GameDriver : IDisposable
                 patch[field] = value;
             }
 
-            JsonConvert.PopulateObject(patch.ToString(), DataGameSave.data, ContentJson.Settings);
+            // Each field takes the value given whole: a list or an object is replaced, not added to.
+            JsonConvert.PopulateObject(patch.ToString(), DataGameSave.data, new JsonSerializerSettings(ContentJson.Settings) { ObjectCreationHandling = ObjectCreationHandling.Replace });
             DataGameSave.SaveToLocal();
         }
 
@@ -306,6 +310,7 @@ public sealed partial class GameDriver : IDisposable
         {
             _clock.Advance(TimeSpan.FromSeconds(dt));
             _runtime.Step(dt);
+            _eachFrame?.Invoke();
             _window?.Draw(_runtime);
         }
     }
