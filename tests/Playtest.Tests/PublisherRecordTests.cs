@@ -323,7 +323,7 @@ public sealed class PublisherRecordTests
             .Select(e => ((DateTimeOffset)(DateTime)e["time"]!).ToUnixTimeMilliseconds()).Single();
 
     /// <summary>Lets frames pass until the publisher kit, which starts on threads of its own, has started.</summary>
-    private static void WaitForPublisher(Func<string, JObject> game)
+    internal static void WaitForPublisher(Func<string, JObject> game)
     {
         var clock = Stopwatch.StartNew();
         while (game("state")["publisherReady"]?.Value<bool>() != true)
@@ -335,7 +335,7 @@ public sealed class PublisherRecordTests
     }
 
     /// <summary>The envelopes that the quit left in the kit's data file, each with its record.</summary>
-    private static List<(JObject Envelope, JObject Record)> Queued(string dataFolder)
+    internal static List<(JObject Envelope, JObject Record)> Queued(string dataFolder)
     {
         var pool = JObject.Parse(File.ReadAllText(Path.Combine(dataFolder, "data", "Sdk", "Data.txt")));
         var queue = JArray.Parse((string)pool["Request_Queue"]!);
