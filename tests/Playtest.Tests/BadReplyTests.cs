@@ -104,6 +104,14 @@ public sealed class BadReplyTests
             Assert.Equal(0, game.Quit());
         }
 
+        // An A/B reply that the kit cannot use was not kept.
+        var first = JObject.Parse(File.ReadAllText(Path.Combine(data.Path, "data", "Sdk", "Data.txt")));
+        if (first["ZARNET_CONFIG_VER_2_"] is { } storedConfig && JToken.Parse((string)storedConfig!)["abTestingFields"] is JArray fields)
+        {
+            Assert.All(fields, f => Assert.Equal(JTokenType.String, f.Type));
+            Assert.Equal(fields.Count, fields.Select(f => (string?)f).Distinct().Count());
+        }
+
         foreach (var path in new[] { "/mobile-games/access-token/", "/Player/check-player-v3", "/Config/get-game-version-v2", "/kapigateway/", "/event-log-v2", "/batch/event-log-v2", "/" + Address })
         {
             Assert.True(server.Count(path) > 0, $"nothing was asked of {path}");
