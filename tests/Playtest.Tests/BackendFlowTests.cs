@@ -90,4 +90,61 @@ public sealed class BackendFlowTests
         Assert.Equal(2, (int?)state["record"]!["CurrentLevel"]);
         Assert.Equal(JTokenType.Null, state["record"]!["AccessToken"]!.Type);
     }
+
+    /// <summary>Tokens that cannot go in a header as they came: a line break that would add a header, a letter outside ASCII, and text past any header limit.</summary>
+    public static TheoryData<string> UnsendableTokens => new()
+    {
+        "abc\r\nX-Injected: 1",
+        "t\u00f6ken",
+        new string('t', 20_000),
+    };
+
+    [Theory]
+    [MemberData(nameof(UnsendableTokens))]
+    public void A_token_that_cannot_be_sent_is_refused_or_dropped_and_the_next_start_gets_a_good_one(string token)
+    {
+        var quoted = new JValue(token).ToString(Newtonsoft.Json.Formatting.None);
+        var healthy = false;
+        using var server = new LoopbackServer(r => (200, r.PathAndQuery switch
+        {
+            "/Config/get-game-version-v2" => """{"version":"0.0.1","forceUpdate":false}""",
+            _ when Volatile.Read(ref healthy) => """{"accessToken":"good-token","id":"p-1","playerName":"Ann"}""",
+            _ => $$"""{"accessToken":{{quoted}},"id":"p-1","playerName":"Ann"}""",
+        }));
+        using var content = BackendAt(server.Url, timeout: 600);
+        using var data = new TempFolder();
+        PlaytestSession Start() => new("--data", data.Path, "--content", content.Path, "--now", "2027-01-04T10:00:00");
+
+        // The token arrives with the start's request and again with the registration at home; each reply
+        // counts as failed, and play goes on with requests that carry no token.
+        using (var game = Start())
+        {
+            game.Do("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+            game.Do("record CurrentLevel 5");
+            WaitFor(game, _ => server.Seen.Any(r => r.PathAndQuery == "/Player/check-player-v3"));
+            game.Do("wait 1");
+            Assert.Equal(JTokenType.Null, game.State()["record"]!["AccessToken"]!.Type);
+            game.Do("level 5");
+            game.Do("solve");
+            game.Do("focus off");
+            game.Do("focus on");
+            game.Do("wait 1");
+            Assert.Equal(6, (int?)game.State()["record"]!["CurrentLevel"]);
+        }
+
+        Assert.All(server.Seen, r => Assert.Null(r.Authorization));
+
+        // A record that holds such a token already (kept by an older build) drops it, and the next reply is taken.
+        Volatile.Write(ref healthy, true);
+        using (var game = Start())
+        {
+            game.Do("record AccessToken " + quoted);
+            var state = WaitFor(game, s => (string?)s["record"]!["AccessToken"] == "good-token");
+            Assert.Equal("good-token", (string?)state["record"]!["AccessToken"]);
+        }
+
+        var accessRequests = server.Seen.Where(r => r.PathAndQuery == "/mobile-games/access-token/right-of-way").ToList();
+        Assert.Equal(2, accessRequests.Count);
+        Assert.All(accessRequests, r => Assert.Null(r.Authorization));
+    }
 }

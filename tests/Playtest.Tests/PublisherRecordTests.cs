@@ -263,6 +263,41 @@ public sealed class PublisherRecordTests
         Assert.Equal([25, 35], rewards.Where(r => Place(r, "reward_") == "gameplay_boss").Select(r => (int)r["level"]!));
     }
 
+    /// <summary>Stored replies of the A/B service that the kit cannot use: a field named twice, a field with no name, a JSON null, a list that is a number, and no JSON at all.</summary>
+    [Theory]
+    [InlineData("""{"abTestingFields":["a","a"],"configs":{"a":1}}""")]
+    [InlineData("""{"abTestingFields":["a",null]}""")]
+    [InlineData("null")]
+    [InlineData("""{"abTestingFields":5}""")]
+    [InlineData("{")]
+    public void A_stored_configuration_that_cannot_be_read_counts_as_none_and_the_next_reply_replaces_it(string stored)
+    {
+        using var server = new LoopbackServer(r => (200, r.PathAndQuery.EndsWith("/get-config", StringComparison.Ordinal)
+            ? """{"runningAbTesting":"spring","abTestingFields":["speed"],"campaignMeta":{"c":true},"configs":{"speed":2,"other":"x"}}"""
+            : "Request processed successfully."));
+        using var content = new TempFolder();
+        File.WriteAllText(Path.Combine(content.Path, "ZarnetSettings.json"), $"{{\"abTestHost\":\"{server.Url.TrimEnd('/')}\"}}");
+        using var data = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(data.Path, "data", "Sdk"));
+        File.WriteAllText(Path.Combine(data.Path, "data", "Sdk", "Data.txt"), new JObject { ["ZARNET_CONFIG_VER_2_"] = stored }.ToString());
+
+        using (var game = new PlaytestProcess("--data", data.Path, "--content", content.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            WaitForPublisher(game.Do);
+            Assert.Equal(6, (int)game.Do("play-to 6")["level"]!);
+            Assert.Equal(0, game.Quit());
+        }
+
+        // The pull went out with no test state of its own, and its reply is what the records carry.
+        var pull = JObject.Parse(Assert.Single(server.Seen, r => r.PathAndQuery.EndsWith("/get-config", StringComparison.Ordinal)).Body);
+        Assert.Equal(JTokenType.Null, pull["runningAbTesting"]!.Type);
+        Assert.Empty((JObject)pull["abTestingConfigs"]!);
+        var pool = JObject.Parse(File.ReadAllText(Path.Combine(data.Path, "data", "Sdk", "Data.txt")));
+        Assert.Equal("spring", (string?)JObject.Parse((string)pool["ZARNET_CONFIG_VER_2_"]!)["runningAbTesting"]);
+        var last = Queued(data.Path).Last().Record;
+        Assert.Equal(("spring", "speed:2"), ((string?)last["abTestingVariable$"], (string?)last["abTestingValue$"]));
+    }
+
     private static string Place(JObject record, string prefix) => ((string)record["adWhere$"]!)[prefix.Length..];
 
     private static bool IsLevelStart(string name) => name.StartsWith("level_start_", StringComparison.Ordinal) && char.IsDigit(name[^1]);
@@ -288,7 +323,7 @@ public sealed class PublisherRecordTests
             .Select(e => ((DateTimeOffset)(DateTime)e["time"]!).ToUnixTimeMilliseconds()).Single();
 
     /// <summary>Lets frames pass until the publisher kit, which starts on threads of its own, has started.</summary>
-    private static void WaitForPublisher(Func<string, JObject> game)
+    internal static void WaitForPublisher(Func<string, JObject> game)
     {
         var clock = Stopwatch.StartNew();
         while (game("state")["publisherReady"]?.Value<bool>() != true)
@@ -300,7 +335,7 @@ public sealed class PublisherRecordTests
     }
 
     /// <summary>The envelopes that the quit left in the kit's data file, each with its record.</summary>
-    private static List<(JObject Envelope, JObject Record)> Queued(string dataFolder)
+    internal static List<(JObject Envelope, JObject Record)> Queued(string dataFolder)
     {
         var pool = JObject.Parse(File.ReadAllText(Path.Combine(dataFolder, "data", "Sdk", "Data.txt")));
         var queue = JArray.Parse((string)pool["Request_Queue"]!);

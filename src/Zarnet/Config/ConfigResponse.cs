@@ -21,6 +21,13 @@ public sealed class ConfigResponse
 
     [JsonProperty(nameof(Configs), ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public Dictionary<string, object?> Configs => configs ?? [];
+
+    /// <summary>What makes this reply unusable, or none: a testing field must have a name, and only one field that name.</summary>
+    [JsonIgnore]
+    public string? Fault =>
+        AbTestingField.Any(f => f is null) ? "The configuration has a testing field without a name."
+        : AbTestingField.Distinct(StringComparer.Ordinal).Count() != AbTestingField.Count ? "The configuration names a testing field twice."
+        : null;
 }
 
 /// <summary>The last reply pulled, kept in the data pool, with the views that the kit reads.</summary>
@@ -50,7 +57,8 @@ public static class ZConfigRepo
         {
             lock (Gate)
             {
-                return reply ??= ZDataPool.Instance.GetOrSet(ConfigKey, new ConfigResponse());
+                // A stored reply that does not read, or reads as one that would be refused now, counts as none.
+                return reply ??= ZDataPool.Instance.Compute<ConfigResponse>(ConfigKey, (has, stored) => has && stored is { Fault: null } ? stored : new ConfigResponse())!;
             }
         }
     }
@@ -66,9 +74,14 @@ public static class ZConfigRepo
         }
     }
 
-    /// <summary>Keeps a new reply; one that names a testing field twice is refused and changes nothing.</summary>
+    /// <summary>Keeps a new reply; one with a <see cref="ConfigResponse.Fault"/> is refused and changes nothing.</summary>
     public static void Save(ConfigResponse response)
     {
+        if (response.Fault is { } fault)
+        {
+            throw new ZSdkException(fault);
+        }
+
         var fresh = new Views(response);
         ZDataPool.Instance.Save(ConfigKey, response);
         lock (Gate)
@@ -85,11 +98,6 @@ public static class ZConfigRepo
             Configs = new Dictionary<string, object?>(reply.Configs);
             var fields = reply.AbTestingField;
             NonTest = Configs.Where(p => !fields.Contains(p.Key)).ToDictionary(p => p.Key, p => p.Value);
-            if (fields.Distinct().Count() != fields.Count)
-            {
-                throw new ZSdkException("The configuration names a testing field twice.");
-            }
-
             Testing = [.. fields.Select(f => new KeyValuePair<string, object?>(f, Configs.GetValueOrDefault(f)))];
         }
 

@@ -149,6 +149,21 @@ public sealed class BackendTests : IDisposable
     }
 
     [Fact]
+    public void A_request_that_cannot_be_made_fails_as_a_reply_and_throws_nothing()
+    {
+        // The geolocation service's token comes from its settings, not from the record, and goes as it is.
+        using var server = new LoopbackServer(_ => (200, "{}"));
+        string? failure = null;
+        var request = WebRequests.Send(new WebRequest(HttpMethod.Get, server.Url, BearerToken: "a\r\nX-Injected: 1"), 1, 0, _ => failure = "answered", e => failure = e);
+        while (request.MoveNext())
+        {
+        }
+
+        Assert.Equal(WebRequests.UnsendableError, failure);
+        Assert.Empty(server.Seen);
+    }
+
+    [Fact]
     public void With_an_empty_host_or_no_network_no_request_is_made()
     {
         var client = Client("");

@@ -48,7 +48,7 @@ public sealed partial class NetworkManager : Singleton<NetworkManager>
         QorvaLog.Info("NetworkManager.Instance.GetAccessToken();", QorvaFunctionLogs.System);
         StartRoutine(IECreateGetRequest(BaseUrl + "mobile-games/access-token/" + networkDataConfig?.gameId, reply =>
         {
-            if (Field(reply, "accessToken") is not { } token)
+            if (Field(reply, "accessToken") is not { } token || !WebRequests.IsSendableToken(token))
             {
                 AccessTokenFailed();
                 return;
@@ -93,7 +93,7 @@ public sealed partial class NetworkManager : Singleton<NetworkManager>
         };
         StartRoutine(IECreateRequest(BaseUrl + "Player/check-player-v3", body, reply =>
         {
-            if (Fields(reply, "id", "playerName", "accessToken") is not [var id, var name, var token])
+            if (Fields(reply, "id", "playerName", "accessToken") is not [var id, var name, var token] || !WebRequests.IsSendableToken(token))
             {
                 return;
             }
@@ -158,10 +158,10 @@ public sealed partial class NetworkManager : Singleton<NetworkManager>
     }
 
     public IEnumerator<object?> IECreateGetRequest(string url, Action<string>? onComplete, Action<string?>? onFail, float delayTime = 0, int requestTimeout = 0) =>
-        Request(new WebRequest(HttpMethod.Get, url, BearerToken: DataGameSave.data?.AccessToken), onComplete, onFail, delayTime, requestTimeout);
+        Request(new WebRequest(HttpMethod.Get, url, BearerToken: SendableToken()), onComplete, onFail, delayTime, requestTimeout);
 
     public IEnumerator<object?> IECreateRequest(string url, object obj, Action<string>? onComplete, Action<string?>? onFail, float delayTime = 0, int requestTimeout = 0) =>
-        Request(new WebRequest(HttpMethod.Post, url, JsonConvert.SerializeObject(obj, ContentJson.Settings), DataGameSave.data?.AccessToken), onComplete, onFail, delayTime, requestTimeout);
+        Request(new WebRequest(HttpMethod.Post, url, JsonConvert.SerializeObject(obj, ContentJson.Settings), SendableToken()), onComplete, onFail, delayTime, requestTimeout);
 
     /// <summary>
     /// The text field <paramref name="name"/> of a JSON object reply; none when the reply is no object
@@ -200,6 +200,23 @@ public sealed partial class NetworkManager : Singleton<NetworkManager>
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// The stored token, when it can be sent. One that cannot, kept by an older build or a damaged
+    /// record, is dropped for good, so that the next start asks for a new one.
+    /// </summary>
+    private static string? SendableToken()
+    {
+        if (DataGameSave.data is not { AccessToken: { } token } record || WebRequests.IsSendableToken(token))
+        {
+            return DataGameSave.data?.AccessToken;
+        }
+
+        record.AccessToken = null;
+        QorvaLog.Warning("The stored access token cannot be sent; it is dropped.", QorvaFunctionLogs.Network);
+        DataGameSave.SaveToLocal();
+        return null;
     }
 
     private static void AccessTokenFailed() => QorvaLog.Info("DataGameSave.data.AccessToken: fail", QorvaFunctionLogs.System);

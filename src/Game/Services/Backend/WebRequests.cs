@@ -19,6 +19,12 @@ public static class WebRequests
 
     public const string TimeoutError = "Request timeout";
 
+    /// <summary>What a request that cannot be made fails with, such as one whose header holds a line break.</summary>
+    public const string UnsendableError = "The request cannot be made";
+
+    /// <summary>Longer than any token a service gives, and short enough for any server's header limit.</summary>
+    public const int MaxTokenLength = 4096;
+
     private static readonly HttpClient _client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
@@ -37,8 +43,19 @@ public static class WebRequests
             yield break;
         }
 
+        HttpRequestMessage message;
+        try
+        {
+            message = Build(request, address);
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException or InvalidOperationException)
+        {
+            onFail?.Invoke(UnsendableError);
+            yield break;
+        }
+
         using var cancel = new CancellationTokenSource();
-        var reply = Run(Build(request, address), cancel.Token);
+        var reply = Run(message, cancel.Token);
         var elapsed = delayTime;
         var waited = 0f;
         try
@@ -78,6 +95,13 @@ public static class WebRequests
             onFail?.Invoke(error);
         }
     }
+
+    /// <summary>
+    /// Whether <paramref name="token"/> can go as a bearer header as it is: visible ASCII only, no
+    /// space or line break, and not beyond <see cref="MaxTokenLength"/>. No token sends no header.
+    /// </summary>
+    public static bool IsSendableToken(string? token) =>
+        token is null || token.Length <= MaxTokenLength && token.All(c => c is > ' ' and < '\u007f');
 
     private static HttpRequestMessage Build(WebRequest request, Uri address)
     {

@@ -38,55 +38,72 @@ public interface ILog
 
 /// <summary>
 /// The facade behind <see cref="Log"/>. An operation that takes the highest passed level raises the
-/// stored one first. It checks nothing else: game code calls it only once the kit has started.
+/// stored one first. Game code calls it only once the kit has started; a record that cannot be made
+/// or sent is dropped with a message and never fails the caller.
 /// </summary>
 public sealed class RERAvo : ZSingleton<RERAvo>, ILog
 {
     public static ILog Log => Instance;
 
-    public void ActionLog(string actionName) => new ZActionLog(actionName).Send();
+    public void ActionLog(string actionName) =>
+        KitBoundary.Run(nameof(ActionLog), () => new ZActionLog(actionName).Send());
 
     public void AdsLog(int maxPassedLevel, AdType type, string adWhere)
     {
-        ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
-        AdsLog(type, adWhere);
+        KitBoundary.Run(nameof(AdsLog), () =>
+        {
+            ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
+            AdsLog(type, adWhere);
+        });
     }
 
-    public void AdsLog(AdType type, string adWhere) => new ZAdLog(type, adWhere, 0).Send();
+    public void AdsLog(AdType type, string adWhere) =>
+        KitBoundary.Run(nameof(AdsLog), () => new ZAdLog(type, adWhere, 0).Send());
 
     public void AdsLog(AdType type, string adWhere, string adPrecision, string adCountry, double adRev, string adNetwork, string adMediation) =>
-        new ZAdLog(type, adWhere, adPrecision, adCountry, adRev, adNetwork, adMediation, 0).Send();
+        KitBoundary.Run(nameof(AdsLog), () => new ZAdLog(type, adWhere, adPrecision, adCountry, adRev, adNetwork, adMediation, 0).Send());
 
     public void FunnelLog(int maxPassedLevel, string funnelName, string action, int priority)
     {
-        ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
-        FunnelLog(funnelName, action, priority);
+        KitBoundary.Run(nameof(FunnelLog), () =>
+        {
+            ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
+            FunnelLog(funnelName, action, priority);
+        });
     }
 
-    public void FunnelLog(string funnelName, string action, int priority) => new ZFunnelLog(funnelName, action, priority, 0).Send();
+    public void FunnelLog(string funnelName, string action, int priority) =>
+        KitBoundary.Run(nameof(FunnelLog), () => new ZFunnelLog(funnelName, action, priority, 0).Send());
 
     public void LevelLog(int level, int duration, int wave, string difficulty, LevelStatus status) =>
         LevelLog(level, TimeSpan.FromSeconds(duration), wave, difficulty, status);
 
     public void LevelLog(int level, TimeSpan duration, int wave, string difficulty, LevelStatus status) =>
-        new ZLevelLog(level, difficulty, status, duration, wave).Send();
+        KitBoundary.Run(nameof(LevelLog), () => new ZLevelLog(level, difficulty, status, duration, wave).Send());
 
     public void PropertyLog(int maxPassedLevel, string name, string value, int priority)
     {
-        ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
-        PropertyLog(name, value, priority);
+        KitBoundary.Run(nameof(PropertyLog), () =>
+        {
+            ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
+            PropertyLog(name, value, priority);
+        });
     }
 
-    public void PropertyLog(string name, string value, int priority) => new ZPropertyLog(name, value, priority, 0).Send();
+    public void PropertyLog(string name, string value, int priority) =>
+        KitBoundary.Run(nameof(PropertyLog), () => new ZPropertyLog(name, value, priority, 0).Send());
 
     public void ResourceLog(int maxPassedLevel, FlowType flowType, string itemType, string itemId, string currency, long amount)
     {
-        ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
-        ResourceLog(flowType, itemType, itemId, currency, amount);
+        KitBoundary.Run(nameof(ResourceLog), () =>
+        {
+            ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
+            ResourceLog(flowType, itemType, itemId, currency, amount);
+        });
     }
 
     public void ResourceLog(FlowType flowType, string itemType, string itemId, string currency, long amount) =>
-        new ZResourceLog(flowType, itemType, currency, itemId, amount, 0).Send();
+        KitBoundary.Run(nameof(ResourceLog), () => new ZResourceLog(flowType, itemType, currency, itemId, amount, 0).Send());
 
     public void SessionLog(int maxPassedLevel, int sessionTime, string gameMode) => SessionLog(maxPassedLevel, TimeSpan.FromSeconds(sessionTime), gameMode);
 
@@ -94,11 +111,15 @@ public sealed class RERAvo : ZSingleton<RERAvo>, ILog
 
     public void SessionLog(int maxPassedLevel, TimeSpan sessionTime, string gameMode)
     {
-        ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
-        SessionLog(sessionTime, gameMode);
+        KitBoundary.Run(nameof(SessionLog), () =>
+        {
+            ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
+            SessionLog(sessionTime, gameMode);
+        });
     }
 
-    public void SessionLog(TimeSpan sessionTime, string gameMode) => new ZSessionLog(gameMode, sessionTime, 0).Send();
+    public void SessionLog(TimeSpan sessionTime, string gameMode) =>
+        KitBoundary.Run(nameof(SessionLog), () => new ZSessionLog(gameMode, sessionTime, 0).Send());
 }
 
 /// <summary>The facade under an older name.</summary>

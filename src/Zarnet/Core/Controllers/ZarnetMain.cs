@@ -57,9 +57,21 @@ public sealed class ZarnetMain : Component
             return;
         }
 
-        var host = ZGameObj.Instance;
-        var sequence = new SequenceWrap(InitIEnumerator(), DropOut);
-        host.StartRoutine(Sequence.Drive(sequence));
+        KitBoundary.Run(nameof(Init), () =>
+        {
+            try
+            {
+                var host = ZGameObj.Instance;
+                var sequence = new SequenceWrap(InitIEnumerator(), DropOut);
+                host.StartRoutine(Sequence.Drive(sequence));
+            }
+            catch (Exception)
+            {
+                // A run that could not start counts as failed, so that a later call starts it again.
+                InitState = ExecState.Failed;
+                throw;
+            }
+        });
     }
 
     private static IEnumerator InitIEnumerator()

@@ -10,15 +10,15 @@ public static class ZarnetStartup
     /// <summary>How long the end of the process waits for the records of the quit.</summary>
     public static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(1);
 
-    public static void BeforeSplash()
+    public static void BeforeSplash() => KitBoundary.Run(nameof(BeforeSplash), () =>
     {
         ZFile.OnStart();
         ZDeviceInfoRepo.Init();
-    }
+    });
 
     public static void BeforeFirstScene() => ZarnetMain.Init();
 
-    public static void AfterFirstScene()
+    public static void AfterFirstScene() => KitBoundary.Run(nameof(AfterFirstScene), () =>
     {
         ZThreadService.Init();
         ZAction.InitZAction();
@@ -27,11 +27,11 @@ public static class ZarnetStartup
         RetentionCheckService.Init();
         AnalyticConfigs.AssignEvent();
         CorePopupForceUpdate.Init();
-    }
+    });
 
     /// <summary>
     /// The end of the process, after the quit and with the window closed: the quit's records get a short
     /// while to go out, and what has not gone waits in the stored queue for the next run.
     /// </summary>
-    public static void AtExit() => LogSendService.SettleAtExit(ExitWait);
+    public static void AtExit() => KitBoundary.Run(nameof(AtExit), () => LogSendService.SettleAtExit(ExitWait));
 }

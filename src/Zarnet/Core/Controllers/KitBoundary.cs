@@ -1,0 +1,22 @@
+using RightOfWay.Engine.Scenes;
+
+namespace Zarnet;
+
+/// <summary>
+/// Where the game calls into the kit. The kit works on values from outside (its stored data, the
+/// services' replies), so a failure inside it is logged and ends at this line: the game goes on.
+/// </summary>
+internal static class KitBoundary
+{
+    public static void Run(string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error("The publisher kit failed in " + what + ": " + e);
+        }
+    }
+}
