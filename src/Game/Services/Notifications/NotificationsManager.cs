@@ -100,7 +100,7 @@ public sealed class NotificationsManager : Singleton<NotificationsManager>
             yield break;
         }
 
-        SafeFile.WriteAllBytes(DataFolder.File(name), bytes);
+        SafeFile.TryWriteAllBytes(DataFolder.File(name), bytes, "reminders show the copy kept before, if there is one");
     }
 
     internal static bool IsPlainFileName(string name) =>
