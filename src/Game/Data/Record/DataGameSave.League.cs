@@ -73,6 +73,6 @@ public static partial class DataGameSave
     internal static DateTime LeagueEnd()
     {
         var today = Clock.Now.Date;
-        return today.AddDays(8 - (int)today.DayOfWeek);
+        return Clock.Later(today, TimeSpan.FromDays(8 - (int)today.DayOfWeek));
     }
 }

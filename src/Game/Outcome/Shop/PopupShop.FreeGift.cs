@@ -73,7 +73,7 @@ public sealed partial class PopupShop
         KillGiftShake();
         Sounds.Instance?.PlaySound(Sounds.Instance.Sfx_Open_Gift, 1f);
         SetGiftButton(ready: false);
-        DataGameSave.data.freeGiftCountTime = RecordDate.ToText(Clock.Now.AddHours(GameConstant.ADD_HOUR_FREE_GIFT));
+        DataGameSave.data.freeGiftCountTime = RecordDate.ToText(Clock.Later(Clock.Now, TimeSpan.FromHours(GameConstant.ADD_HOUR_FREE_GIFT)));
 
         // A drawn number that names no bundle opens a gift with nothing in it.
         var config = ConfigManager.Instance;
