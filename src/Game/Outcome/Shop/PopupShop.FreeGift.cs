@@ -5,6 +5,8 @@ using RightOfWay.Data;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Tweens;
 
+using RightOfWay.Engine.Ui;
+
 namespace RightOfWay.Outcome;
 
 public sealed partial class PopupShop
@@ -43,7 +45,7 @@ public sealed partial class PopupShop
 
             SetGiftButton(ready: true);
             DataGameSave.data.freeGiftCountTime = null;
-            _txtOpenGift?.Text = "OPEN " + Icon.Ads;
+            _txtOpenGift?.Text = Localization.Translate("OPEN") + " " + Icon.Ads;
             return;
         }
 
