@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using RightOfWay.Data;
 using RightOfWay.Engine.Storage;
+using RightOfWay.Playtest.Tests;
 
 namespace RightOfWay.Desktop.Tests;
 
@@ -43,6 +44,24 @@ public sealed class BadStartTests : IDisposable
         Assert.Contains(said, line, StringComparison.Ordinal);
         Assert.Equal("", output);
         Assert.Equal(_save, File.ReadAllBytes(SavePath));
+    }
+
+    [SmallDiskFact]
+    public void A_data_folder_on_a_read_only_disk_is_said_to_be_unwritable_and_not_in_use()
+    {
+        using var disk = new SmallDisk(kilobytes: 256);
+        var save = Path.Combine(disk.Path, DataGameSave.DATA_LOCAL_NAME);
+        File.WriteAllBytes(save, _save);
+        disk.ReadOnly();
+
+        var (exit, output, errors) = Run(["--data", disk.Path], withDisplay: true);
+
+        Assert.Equal(1, exit);
+        var line = Assert.Single(errors);
+        Assert.Contains($"the data folder '{disk.Path}' cannot be written", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("another copy", line, StringComparison.Ordinal);
+        Assert.Equal("", output);
+        Assert.Equal(_save, File.ReadAllBytes(save));
     }
 
     private static (int Exit, string Output, List<string> Errors) Run(string[] args, bool withDisplay)

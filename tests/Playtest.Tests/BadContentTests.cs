@@ -6,6 +6,7 @@ public sealed class BadContentTests
     [InlineData("Config/LevelConfig.json", "[{\"level\": 1, \"isBoss\": fals", "Config/LevelConfig.json")]
     [InlineData("Config/RewardConfig.json", "[1, 2]", "Config/RewardConfig")]
     [InlineData("QorvaSDK/QorvaSDKSettings.json", "{\"TimeLoadIntro\": \"soon\"}", "QorvaSDK/QorvaSDKSettings")]
+    [InlineData("Config/LevelRaceReward.json", "[]", "Content file 'Config/LevelRaceReward' cannot be used")]
     public void A_malformed_content_file_stops_the_start_with_its_name_and_leaves_the_save_alone(string file, string text, string named)
     {
         using var data = new TempFolder();

@@ -70,6 +70,55 @@ public sealed class LiveFeatureFlowTests
         Assert.Equal([3], record["DailyQuestClaim"]!.Select(c => (int)c));
     }
 
+    [Theory]
+    [InlineData("home")]
+    [InlineData("reset while open")]
+    [InlineData("next day")]
+    public void The_quest_list_after_the_wheels_shortcut_shows_every_unclaimed_quest_once(string route)
+    {
+        using var data = new TempFolder();
+        using var game = Home(data, "record CurrentLevel 12", "record isShowDailyReward false", "record DailyQuest [{\"type\":\"QUEST_COMPLETE_LEVEL\",\"value\":3}]",
+            "pref IS_FIRST_SHOW_UNLOCK_DAILY_QUEST true", "pref IS_FIRST_SHOW_UNLOCK_SPIN_WHEEL true");
+        game.Do("tap OnLuckyWheel");
+        game.Do("wait 1");
+        game.Do("tap ShowDailyQuest");
+        game.Do("wait 1.5");
+        if (route == "reset while open")
+        {
+            // The daily reset comes at midnight, fourteen hours on, with the short list still standing.
+            game.Do("clock 14");
+            game.Do("wait 1.5");
+            CloseDailyGift(game);
+        }
+        else
+        {
+            game.Do("tap OnClose");
+            game.Do("wait 1");
+            game.Do("tap OnClose");
+            game.Do("wait 1");
+            if (route == "next day")
+            {
+                game.Do("focus off");
+                game.Do("clock 24");
+                game.Do("focus on");
+                game.Do("wait 2");
+                CloseDailyGift(game);
+            }
+
+            game.Do("tap OnDailyQuest");
+            game.Do("wait 1.5");
+        }
+
+        var state = game.State();
+        Assert.Equal("PopupDailyQuest", Popups(state)[^1]);
+        var quests = JArray.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Config", "DailyQuestConfig.json")));
+        var texts = state["texts"]!.Select(t => (string)t!).ToList();
+        Assert.All(quests, q => Assert.Single(texts, t => t == QuestText(q)));
+
+        // Three levels are done today on the home route, so that quest waits to be claimed; a new day starts every quest from nought.
+        Assert.Equal(route == "home" ? 1 : 0, Buttons(state).Count(b => b == "OnClaim"));
+    }
+
     [Fact]
     public void A_boost_bought_just_before_the_game_closes_runs_on_after_a_restart()
     {
@@ -150,6 +199,28 @@ public sealed class LiveFeatureFlowTests
         // Past the start-up and its splash, onto the home screen.
         game.Do("wait 5");
         return game;
+    }
+
+    /// <summary>A new day offers its gift first; the player puts it off.</summary>
+    private static void CloseDailyGift(PlaytestSession game)
+    {
+        Assert.Equal("PopupDailyReward", Popups(game.State())[^1]);
+        game.Do("tap OnClose");
+        game.Do("wait 1");
+    }
+
+    private static string QuestText(JToken quest)
+    {
+        var value = (int)quest["value"]!;
+        return (string)quest["type"]! switch
+        {
+            "QUEST_COMPLETE_LEVEL" => $"Complete {value} levels",
+            "QUEST_COMPLETE_BOSS" => $"Complete {value} Boss Level",
+            "QUEST_COMPLETE_CHALLENGE" => $"Complete {value} Challenge Level",
+            "QUEST_USE_HELICOPTER" => $"Use {value} AirShip booster",
+            "QUEST_USE_HINT" => $"Use {value} Hint booster",
+            _ => $"Spin wheel of luck {value} times",
+        };
     }
 
     private static List<string> Popups(JObject state) => [.. state["popups"]!.Select(p => (string)p!)];

@@ -164,7 +164,7 @@ public sealed class RecoveryTests
     }
 
     [SmallDiskFact]
-    public void On_a_full_disk_play_goes_on_the_last_files_stay_whole_and_the_next_change_after_space_is_freed_is_written()
+    public void On_a_full_disk_play_and_a_start_go_on_the_last_files_stay_whole_and_the_next_change_after_space_is_freed_is_written()
     {
         using var disk = new SmallDisk(kilobytes: 256);
         var files = new[] { Save, "prefs.json" };
@@ -199,9 +199,34 @@ public sealed class RecoveryTests
             Assert.Equal(0, game.Quit());
         }
 
-        using var again = new PlaytestProcess("--data", disk.Path, "--now", "2027-01-04T11:00:00");
-        again.Do("wait 3");
-        Assert.Equal(5, (int)again.State()["record"]!["CurrentLevel"]!);
+        using (var again = new PlaytestProcess("--data", disk.Path, "--now", "2027-01-04T11:00:00"))
+        {
+            again.Do("wait 3");
+            Assert.Equal(5, (int)again.State()["record"]!["CurrentLevel"]!);
+        }
+
+        // The next day's start finds the disk full before the game begins: every write of the start
+        // (the daily reset, the reminder's picture, the logs) fails, and the player plays on from the record.
+        disk.Fill();
+        var whole = files.Select(f => File.ReadAllBytes(Path.Combine(disk.Path, f))).ToArray();
+        using (var full = new PlaytestProcess(keepLogLines: 100_000, "--data", disk.Path, "--now", "2027-01-05T10:00:00"))
+        {
+            full.Do("wait 5");
+            Assert.Equal(5, (int)full.State()["record"]!["CurrentLevel"]!);
+            full.Do("level 5");
+            full.Do("solve");
+            full.Do("wait 3");
+            Assert.Equal(6, (int)full.State()["record"]!["CurrentLevel"]!);
+            Assert.Single(Lines(full.Log, "reminder_crossroads.svg cannot be written"));
+            Assert.Equal(0, full.Quit());
+        }
+
+        for (var i = 0; i < files.Length; i++)
+        {
+            Assert.True(whole[i].AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(disk.Path, files[i]))), $"{files[i]} was changed on the full disk");
+        }
+
+        Assert.Empty(Directory.GetFiles(disk.Path, ".*.tmp"));
     }
 
     private static List<string> Lines(string log, string part) => [.. log.Split('\n').Where(l => l.Contains(part, StringComparison.Ordinal))];

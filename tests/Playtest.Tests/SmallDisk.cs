@@ -64,6 +64,16 @@ public sealed class SmallDisk : IDisposable
 
     public void Free() => File.Delete(_filler);
 
+    /// <summary>Mounts the disk again for reading only, as a write-protected drive.</summary>
+    public void ReadOnly()
+    {
+        var (code, output) = Run("mount", "-o", "remount,ro", Path);
+        if (code != 0)
+        {
+            throw new InvalidOperationException($"{Path} cannot be made read-only (mount: {output.Trim()}).");
+        }
+    }
+
     public void Dispose()
     {
         Run("umount", "-l", Path);

@@ -29,6 +29,37 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void On_the_calendars_last_evening_the_start_the_race_and_the_free_gift_hold_their_ends_at_its_last_second()
+    {
+        var last = new DateTime(9999, 12, 31, 23, 59, 59);
+        using var game = new PlaytestSession("--now", "9999-12-31T23:40:00");
+        game.Do("record CurrentLevel 30");
+        game.Do("record isShowDailyReward false");
+        game.Do("wait 6");
+        var home = game.State();
+        Assert.Equal("Home", (string?)home["scene"]);
+        Assert.Equal((last, last), ((DateTime)home["record"]!["DailyResetTime"]!, (DateTime)home["record"]!["EndTimeLeague"]!));
+
+        game.Do("tap OnLevelRace");
+        game.Do("wait 1");
+        game.Do("tap OnStart");
+        game.Do("wait 1");
+        game.Do("tap OnClose");
+        Assert.Equal(last, (DateTime)game.State()["record"]!["EndTimeRace"]!);
+
+        // The shop's free gift, paid for by an advertisement, comes back eight hours on.
+        game.Do("tap OnShop");
+        game.Do("wait 1");
+        game.Do("tap OnOpenFreeGift");
+        game.Do("wait 3.5");
+        game.Do("tap Close");
+        game.Do("wait 2");
+        game.Do("tap ClaimReward");
+        game.Do("wait 3");
+        Assert.Equal(last, (DateTime)game.State()["record"]!["freeGiftCountTime"]!);
+    }
+
+    [Fact]
     public void A_set_up_command_after_the_start_fails_and_says_why()
     {
         using var game = new PlaytestSession();

@@ -8,6 +8,9 @@ public sealed class NodePool
     private readonly Dictionary<string, Stack<Node>> _free = new(StringComparer.Ordinal);
     private readonly Dictionary<Node, string> _owner = [];
 
+    // A node handed back twice would sit in its stack twice, and two spawns would then share it.
+    private readonly HashSet<Node> _idle = [];
+
     public Node? Spawn(string template, Node? parent)
     {
         if (_free.TryGetValue(template, out var stack))
@@ -15,6 +18,7 @@ public sealed class NodePool
             while (stack.Count > 0)
             {
                 var node = stack.Pop();
+                _idle.Remove(node);
                 if (node.IsDestroyed)
                 {
                     _owner.Remove(node);
@@ -46,6 +50,11 @@ public sealed class NodePool
         if (!_owner.TryGetValue(node, out var template))
         {
             node.Destroy();
+            return;
+        }
+
+        if (!_idle.Add(node))
+        {
             return;
         }
 

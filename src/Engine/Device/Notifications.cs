@@ -1,3 +1,5 @@
+using RightOfWay.Engine.Scenes;
+
 namespace RightOfWay.Engine.Device;
 
 /// <summary>The answers a device gives to a request to show notifications.</summary>
@@ -131,7 +133,7 @@ public sealed class NotificationSchedule : INotificationService
             {
                 // Times missed while nothing ran are not made up: the next one lies ahead of now.
                 var missed = ((now - notification.FireTime).Ticks / every.Ticks) + 1;
-                _pending[i] = (notification with { FireTime = notification.FireTime + (every * missed) }, channel);
+                _pending[i] = (notification with { FireTime = Clock.Later(notification.FireTime, every * missed) }, channel);
             }
             else
             {

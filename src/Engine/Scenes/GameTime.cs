@@ -30,4 +30,7 @@ public static class Clock
     public static DateTimeOffset NowOffset => Runtime.Current.Clock.GetLocalNow();
 
     public static TimeZoneInfo Zone => Runtime.Current.Clock.LocalTimeZone;
+
+    /// <summary><paramref name="time"/> moved on by <paramref name="span"/>, held at the calendar's last moment: a device clock near the year 10000 must not throw.</summary>
+    public static DateTime Later(DateTime time, TimeSpan span) => span > DateTime.MaxValue - time ? DateTime.MaxValue : time + span;
 }

@@ -7,7 +7,10 @@ public sealed class InstanceLock : IDisposable
 
     private InstanceLock(FileStream stream) => _stream = stream;
 
-    /// <summary>The lock, or none when another copy holds the folder.</summary>
+    /// <summary>
+    /// The lock, or none when another copy holds the folder. A folder that cannot be written (a
+    /// read-only disk, a full one, no permission) throws, for that is not another copy.
+    /// </summary>
     public static InstanceLock? TryAcquire(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -25,11 +28,16 @@ public sealed class InstanceLock : IDisposable
             SafeFile.RemoveLeftovers(folder);
             return new InstanceLock(stream);
         }
-        catch (IOException)
+        catch (IOException e) when (HeldByAnother(e))
         {
             return null;
         }
     }
+
+    /// <summary>A lock held elsewhere: a sharing or lock violation on Windows, "would block" on the others.</summary>
+    private static bool HeldByAnother(IOException e) => OperatingSystem.IsWindows()
+        ? e.HResult is unchecked((int)0x80070020) or unchecked((int)0x80070021)
+        : e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
 
     public void Dispose() => _stream.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using RightOfWay.Engine.Scenes;
 
 namespace RightOfWay.Engine.Storage;
 
@@ -9,6 +10,9 @@ namespace RightOfWay.Engine.Storage;
 /// </summary>
 public static class SafeFile
 {
+    // Files that failed their last write: a full disk fails every try, and is told once until it takes one again.
+    private static readonly HashSet<string> _failing = new(StringComparer.Ordinal);
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
@@ -46,6 +50,37 @@ public static class SafeFile
     }
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>
+    /// Runs <paramref name="write"/>, the write of a file that play goes on without (a picture, a
+    /// cache, a report): a disk that takes no write is told once, with <paramref name="otherwise"/>
+    /// saying what follows, until the file takes a write again. Answers whether it was written.
+    /// </summary>
+    public static bool TryWrite(string path, string otherwise, Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (Turns(path, failing: true))
+            {
+                Log.Warning($"{path} cannot be written ({e.Message}); {otherwise}.");
+            }
+
+            return false;
+        }
+
+        if (Turns(path, failing: false))
+        {
+            Log.Info($"{path} is written again.");
+        }
+
+        return true;
+    }
+
+    public static bool TryWriteAllBytes(string path, byte[] bytes, string otherwise) => TryWrite(path, otherwise, () => WriteAllBytes(path, bytes));
 
     /// <summary>
     /// Deletes the temporary files that a copy of the game killed in the middle of a write left in
@@ -95,6 +130,15 @@ public static class SafeFile
         if (!OperatingSystem.IsWindows() && File.Exists(path))
         {
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+    }
+
+    /// <summary>Whether the file starts to fail here, or takes its first write after failing.</summary>
+    private static bool Turns(string path, bool failing)
+    {
+        lock (_failing)
+        {
+            return failing ? _failing.Add(path) : _failing.Remove(path);
         }
     }
 

@@ -1,3 +1,4 @@
+using RightOfWay.Engine.Rendering;
 using RightOfWay.Engine.Scenes;
 
 namespace RightOfWay.Engine.Ui;
@@ -13,6 +14,12 @@ public sealed class TextField : Component, IPointerClickHandler
 
     /// <summary>Shown in the label while the field is empty.</summary>
     public string Placeholder { get; set; } = "";
+
+    /// <summary>
+    /// For a box of several lines that clips its label: lines start at the top left, and once the
+    /// text outgrows the box its last lines show, so what is typed is always in view.
+    /// </summary>
+    public bool FollowsEnd { get; set; }
 
     public event Action<string>? Changed;
 
@@ -75,6 +82,11 @@ public sealed class TextField : Component, IPointerClickHandler
             // Markup typed by a player is shown as typed, never read as tags.
             Target.IsRich = Text.Length == 0;
             Target.Text = Text.Length == 0 ? Placeholder : Text;
+            if (FollowsEnd && Target.Node.GetComponent<UiRect>() is { } rect)
+            {
+                var fits = TextLayout.For(Target.Text, TextStyle.Of(Target), rect.Size).Fits;
+                Target.Align = fits ? TextAlign.TopLeft : TextAlign.BottomLeft;
+            }
         }
     }
 }

@@ -28,6 +28,21 @@ public sealed class NotificationScheduleTests
     }
 
     [Fact]
+    public void A_repeating_notification_on_the_calendars_last_day_shows_once_and_waits_at_its_end()
+    {
+        var shown = new List<string>();
+        var schedule = new NotificationSchedule { Notifier = n => shown.Add(n.Title) };
+        schedule.RegisterChannel(new NotificationChannel("main", "Main", "", 4));
+        schedule.Send(new LocalNotification("daily", "", new DateTime(9999, 12, 31, 20, 0, 0), TimeSpan.FromHours(24)), "main");
+
+        schedule.Deliver(new DateTime(9999, 12, 31, 21, 0, 0));
+        schedule.Deliver(new DateTime(9999, 12, 31, 22, 0, 0));
+
+        Assert.Equal(["daily"], shown);
+        Assert.Equal(DateTime.MaxValue, Assert.Single(schedule.Pending).FireTime);
+    }
+
+    [Fact]
     public void A_notification_on_an_unregistered_channel_is_refused()
     {
         var schedule = new NotificationSchedule();

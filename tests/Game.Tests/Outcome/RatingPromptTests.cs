@@ -1,5 +1,7 @@
 using QorvaSDK;
 using RightOfWay.Engine.Device;
+using RightOfWay.Engine.Rendering;
+using RightOfWay.Engine.Ui;
 
 namespace RightOfWay.Tests.Outcome;
 
@@ -212,6 +214,30 @@ public sealed class RatingPromptTests : IDisposable
         var mail = Assert.Single(_device.Opened);
         Assert.Contains("M%C3%A1s%20coches%20%26%20%2B1", mail.AbsoluteUri);
         Assert.False(FeedbackShown);
+    }
+
+    [Fact]
+    public void Feedback_as_long_as_the_field_takes_stays_inside_its_box_and_its_last_line_shows()
+    {
+        RatingPromptManager.Feedback();
+        _world.Seconds(0.5);
+        var input = Prompt.popupfeedback!.GetComponent<FeedbackView>()!.input!;
+        var typed = string.Concat(Enumerable.Repeat("The lights on level twelve stay red too long. ", 11))[..input.MaxLength];
+        foreach (var ch in typed)
+        {
+            _world.Runtime.Keyboard.Type(ch);
+        }
+
+        _world.Seconds(0.1);
+        var label = input.Target!;
+        var area = label.Node.GetComponent<UiRect>()!.Size;
+        var lines = TextLayout.For(label.Text, TextStyle.Of(label), area);
+
+        // The box clips what lies outside it, and the text sits so that its end, the latest typed, is in view.
+        Assert.Equal(500, label.Text.Length);
+        Assert.True(input.Node.GetComponent<RectMask>() is { Enabled: true });
+        Assert.False(lines.Fits);
+        Assert.InRange(lines.InkMax.Y, area.Y - 1, area.Y + 0.5f);
     }
 
     [Fact]

@@ -120,10 +120,17 @@ public sealed class GameResourceDownloads : Singleton<GameResourceDownloads>
                     return;
                 }
 
-                FileHelper.CheckAndCreateDirectory(GetLocalPath(type));
-                FileHelper.SaveFile(bytes, GetLocalPath(type) + "/" + GetFilename(type, id), isAbsolutePath: true);
+                var path = GetLocalPath(type) + "/" + GetFilename(type, id);
                 downloadings.Remove(entry);
-                onComplete?.Invoke();
+                if (SafeFile.TryWriteAllBytes(path, bytes, "it is downloaded again when next needed"))
+                {
+                    onComplete?.Invoke();
+                }
+                else
+                {
+                    onFail?.Invoke();
+                }
+
                 return;
             }
 

@@ -6,6 +6,9 @@ namespace RightOfWay.Data;
 /// <summary>The trophy league: a week against ninety-nine generated rivals, ending on a Monday at midnight.</summary>
 public static partial class DataGameSave
 {
+    /// <summary>The places of a league's board: the player and the rivals.</summary>
+    internal const int LeaguePlaces = LeagueRivals + 1;
+
     private const int LeagueRivals = 99;
 
     /// <summary>Starts the first league once the player reaches its unlock level.</summary>
@@ -73,6 +76,6 @@ public static partial class DataGameSave
     internal static DateTime LeagueEnd()
     {
         var today = Clock.Now.Date;
-        return today.AddDays(8 - (int)today.DayOfWeek);
+        return Clock.Later(today, TimeSpan.FromDays(8 - (int)today.DayOfWeek));
     }
 }

@@ -168,5 +168,5 @@ public static partial class DataGameSave
         }
     }
 
-    private static DateTime Tomorrow() => Clock.Now.Date.AddDays(1);
+    private static DateTime Tomorrow() => Clock.Later(Clock.Now.Date, TimeSpan.FromDays(1));
 }

@@ -17,7 +17,7 @@ public static partial class DataGameSave
     {
         data.RaceUser = Enumerable.Range(0, 4).Select(i => new RaceUser { UserName = "User" + i, score = 0 }).ToList();
         data.RaceScore = 0;
-        data.EndTimeRace = RecordDate.ToText(Clock.Now.AddMinutes(RaceMinutes));
+        data.EndTimeRace = RecordDate.ToText(Clock.Later(Clock.Now, TimeSpan.FromMinutes(RaceMinutes)));
         data.RaceReward = null;
         SaveToLocal();
         RightOfWay.Home.HomeManager.Instance?.OnNewRace();

@@ -32,7 +32,7 @@ internal static class ContentCheck
         (GameConstant.PATH_CONFIG_LEADERBOARD, typeof(List<LeaderboardData>)),
     ];
 
-    /// <summary>Throws <see cref="ContentError"/> for the first file that is missing or does not read.</summary>
+    /// <summary>Throws <see cref="ContentError"/> for the first file that is missing, does not read, or falls short of what the game needs.</summary>
     public static void Run()
     {
         // Hundreds of level files are read at every start, so they are read side by side, and only as far as
@@ -55,14 +55,20 @@ internal static class ContentCheck
         {
             var file = ContentFiles.Find(path) ?? throw new ContentError($"Content file '{path}' is missing.");
             var text = File.ReadAllText(file);
+            object table;
             try
             {
-                _ = Newtonsoft.Json.JsonConvert.DeserializeObject(text, shape, ContentJson.Settings)
+                table = Newtonsoft.Json.JsonConvert.DeserializeObject(text, shape, ContentJson.Settings)
                     ?? throw new ContentError($"Content file '{path}' holds no data.");
             }
             catch (Newtonsoft.Json.JsonException e)
             {
                 throw new ContentError($"Content file '{path}' does not read as {shape.Name}: {e.Message}", e);
+            }
+
+            if (ContentTables.Problem(path, table) is { } problem)
+            {
+                throw new ContentError($"Content file '{path}' cannot be used: {problem}.");
             }
         }
     }

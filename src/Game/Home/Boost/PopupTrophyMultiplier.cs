@@ -22,7 +22,7 @@ public sealed partial class PopupTrophyMultiplier : Popup<PopupTrophyMultiplier>
     /// <summary>Stores the boost's end and the seconds it runs; the game's frames count them down from here.</summary>
     public static void StartBoost(DataGameInit record)
     {
-        record.EndTimeX2Trophy = RecordDate.ToText(Clock.Now.AddMinutes(GameConstant.ADD_MINUTE_X2_TROPHY));
+        record.EndTimeX2Trophy = RecordDate.ToText(Clock.Later(Clock.Now, TimeSpan.FromMinutes(GameConstant.ADD_MINUTE_X2_TROPHY)));
         record.TrophyMultiplierTimeCountDown = (float)(DataGameSave.EndTimeX2Trophy - Clock.Now).TotalSeconds;
     }
 

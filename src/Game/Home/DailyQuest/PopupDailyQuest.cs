@@ -184,10 +184,6 @@ public sealed partial class PopupDailyQuest : Popup<PopupDailyQuest>, IPopup
         }
 
         _rows.Clear();
-        foreach (var stray in _container.Children.ToList())
-        {
-            _pool.Despawn(stray);
-        }
 
         var filtered = !string.IsNullOrEmpty(_filter);
         var quests = ConfigManager.Instance!.GetDailyQuestConfig().Where(q => !filtered || string.Equals(q.type?.ToUpperInvariant(), _filter!.ToUpperInvariant(), StringComparison.Ordinal));

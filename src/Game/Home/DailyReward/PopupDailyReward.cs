@@ -16,7 +16,10 @@ namespace RightOfWay.Home;
 public sealed partial class PopupDailyReward : Popup<PopupDailyReward>, IPopup
 {
     private const string Where = "daily-reward";
-    private const int GiftDay = 6;
+    /// <summary>The login days of the week's round, the last of which is the gift.</summary>
+    internal const int Days = 7;
+
+    private const int GiftDay = Days - 1;
     private const float CloseDelay = 1.2f;
 
     public List<DailyRewardCell> _listDailyRewardCell = [];

@@ -49,7 +49,8 @@ public sealed partial class PopupBossLevel : Popup<PopupBossLevel>, IPopup
         _coinValue?.Text = GameConstant.DEFAULT_COIN_LEVEL_BOSS.ToString(CultureInfo.InvariantCulture);
         var free = IsFree;
         var state = free ? 0 : 1;
-        _txtButton?.Text = free ? "PLAY" : "PLAY " + Icon.Ads;
+        var play = Localization.Translate("PLAY");
+        _txtButton?.Text = free ? play : play + " " + Icon.Ads;
         _skipRoot?.SetActive(!free);
 
         // The card closes up round what is shown, so a free boss leaves no empty space under its button.

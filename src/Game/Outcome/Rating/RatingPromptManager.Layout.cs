@@ -90,6 +90,9 @@ public sealed partial class RatingPromptManager
             i.CornerRadius = 24;
             i.RaycastTarget = true;
         });
+
+        // Five hundred letters outgrow the box at the smallest size: the box clips them and shows the latest.
+        box.AddComponent<RectMask>();
         var typed = box.AddChild(new Node("Text"));
         typed.AddComponent<UiRect>(r =>
         {
@@ -108,6 +111,7 @@ public sealed partial class RatingPromptManager
         {
             f.Target = label;
             f.MaxLength = FeedbackLength;
+            f.FollowsEnd = true;
             f.Placeholder = Localization.Translate("Type your feedback here");
         });
         var question = Body("What can we make better?");

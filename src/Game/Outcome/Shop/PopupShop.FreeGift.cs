@@ -5,6 +5,8 @@ using RightOfWay.Data;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Tweens;
 
+using RightOfWay.Engine.Ui;
+
 namespace RightOfWay.Outcome;
 
 public sealed partial class PopupShop
@@ -43,7 +45,7 @@ public sealed partial class PopupShop
 
             SetGiftButton(ready: true);
             DataGameSave.data.freeGiftCountTime = null;
-            _txtOpenGift?.Text = "OPEN " + Icon.Ads;
+            _txtOpenGift?.Text = Localization.Translate("OPEN") + " " + Icon.Ads;
             return;
         }
 
@@ -73,7 +75,7 @@ public sealed partial class PopupShop
         KillGiftShake();
         Sounds.Instance?.PlaySound(Sounds.Instance.Sfx_Open_Gift, 1f);
         SetGiftButton(ready: false);
-        DataGameSave.data.freeGiftCountTime = RecordDate.ToText(Clock.Now.AddHours(GameConstant.ADD_HOUR_FREE_GIFT));
+        DataGameSave.data.freeGiftCountTime = RecordDate.ToText(Clock.Later(Clock.Now, TimeSpan.FromHours(GameConstant.ADD_HOUR_FREE_GIFT)));
 
         // A drawn number that names no bundle opens a gift with nothing in it.
         var config = ConfigManager.Instance;

@@ -78,7 +78,7 @@ public sealed class GameNotifications : Component
         }
 
         var now = Clock.Now;
-        var first = now.Date + new TimeSpan(data.hourNotiStart, data.minuteNotiStart, data.secondNotiStart);
+        var first = Clock.Later(now.Date, new TimeSpan(data.hourNotiStart, data.minuteNotiStart, data.secondNotiStart));
         QorvaLog.Info("timeShowNotification: " + first.ToString(CultureInfo.InvariantCulture), QorvaFunctionLogs.System);
         timeDelayFormNow = first - now;
         QorvaLog.Info("timeDelayFormNow.TotalSeconds: " + timeDelayFormNow.TotalSeconds.ToString(CultureInfo.InvariantCulture), QorvaFunctionLogs.System);

@@ -50,7 +50,7 @@ public sealed class NotificationsManager : Singleton<NotificationsManager>
     {
         var picture = bigPicturePath is null ? null : new NotificationPicture(bigPicturePath, largeIcon, summaryText, showWhenColapsed);
         Service.Send(
-            new LocalNotification(title, text, Clock.Now + timeDelayFromNow, repeatInterval, smallIcon, largeIcon, customData, picture),
+            new LocalNotification(title, text, Clock.Later(Clock.Now, timeDelayFromNow), repeatInterval, smallIcon, largeIcon, customData, picture),
             channelID);
     }
 
@@ -100,7 +100,7 @@ public sealed class NotificationsManager : Singleton<NotificationsManager>
             yield break;
         }
 
-        SafeFile.WriteAllBytes(DataFolder.File(name), bytes);
+        SafeFile.TryWriteAllBytes(DataFolder.File(name), bytes, "reminders show the copy kept before, if there is one");
     }
 
     internal static bool IsPlainFileName(string name) =>

@@ -193,7 +193,7 @@ public sealed partial class FacebookManager
 
         var png = SetAvatar(Corner(result.Picture));
         _callbackAvatarSuccess?.Invoke();
-        SafeFile.WriteAllBytes(LocalPathAvatar(), png);
+        SafeFile.TryWriteAllBytes(LocalPathAvatar(), png, "the picture kept before stays");
     }
 
     /// <summary>The picture's avatar-sized corner at its origin, or the whole picture when it is smaller.</summary>

@@ -41,19 +41,22 @@ public static class ProtectedCredentials
     public static void Set(string name, string value)
     {
         var entries = Read();
-        if (string.IsNullOrEmpty(value))
+        if (string.IsNullOrEmpty(value) && !entries.Remove(name))
         {
-            if (!entries.Remove(name))
-            {
-                return;
-            }
-        }
-        else
-        {
-            entries[name] = Protector().Protect(value);
+            return;
         }
 
-        SafeFile.WriteAllText(DataFolder.File(FileName), JsonConvert.SerializeObject(entries, Formatting.Indented));
+        // The first secret also writes the key ring's first key, so both writes share the guard.
+        var path = DataFolder.File(FileName);
+        SafeFile.TryWrite(path, "the sign-in is not kept for the next start", () =>
+        {
+            if (!string.IsNullOrEmpty(value))
+            {
+                entries[name] = Protector().Protect(value);
+            }
+
+            SafeFile.WriteAllText(path, JsonConvert.SerializeObject(entries, Formatting.Indented));
+        });
     }
 
     private static Dictionary<string, string> Read()

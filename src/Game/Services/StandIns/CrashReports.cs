@@ -50,7 +50,8 @@ public sealed class LocalCrashReports : ICrashReporter
             ["keys"] = JObject.FromObject(_keys),
             ["log"] = new JArray(_log.ToArray()),
         };
-        JsonLines.Append(DataFolder.File(FileName), report.ToString(Formatting.None));
+        var path = DataFolder.File(FileName);
+        SafeFile.TryWrite(path, "crash reports are lost until it can", () => JsonLines.Append(path, report.ToString(Formatting.None)));
     }
 
     public void Log(string message)

@@ -21,7 +21,8 @@ internal sealed class FrameLines(string fileName)
     {
         if (!Runtime.HasCurrent)
         {
-            JsonLines.Append(DataFolder.File(fileName), line);
+            var path = DataFolder.File(fileName);
+            SafeFile.TryWrite(path, "the line is dropped", () => JsonLines.Append(path, line));
             return;
         }
 

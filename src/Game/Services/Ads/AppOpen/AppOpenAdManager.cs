@@ -89,7 +89,7 @@ public sealed class AppOpenAdManager
             {
                 QorvaLog.Info("App open ad loaded with response : " + ad.ResponseInfo);
                 appOpenAd = ad;
-                appOpenExpireTime = Clock.Now + APPOPEN_TIMEOUT;
+                appOpenExpireTime = Clock.Later(Clock.Now, APPOPEN_TIMEOUT);
                 tierIndex = 1;
                 if (!isFirstShow && ConfigOpenApp)
                 {
