@@ -30,4 +30,10 @@ public static class Clock
     public static DateTimeOffset NowOffset => Runtime.Current.Clock.GetLocalNow();
 
     public static TimeZoneInfo Zone => Runtime.Current.Clock.LocalTimeZone;
+
+    /// <summary>
+    /// A reading that only goes forward, whatever the player does to the date and time: periods and
+    /// durations within a run are measured on it, never as differences of the wall clock.
+    /// </summary>
+    public static TimeSpan Steady => Runtime.Current.Clock.GetElapsedTime(0);
 }
