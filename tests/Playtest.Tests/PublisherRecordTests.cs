@@ -76,6 +76,27 @@ public sealed class PublisherRecordTests
     }
 
     [Fact]
+    public void A_challenge_won_does_not_raise_the_level_that_the_publisher_records_carry()
+    {
+        using var data = new TempFolder();
+        using (var game = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            WaitForPublisher(game.Do);
+            game.Do("play-to 3");
+            game.Do("level 8001");
+            game.Do("solve");
+            game.Do("wait 3");
+            Assert.Equal(4, (int)game.Do("play-to 4")["level"]!);
+        }
+
+        // The wins of levels 1 and 2, of the challenge, and of level 3.
+        var wins = Queued(data.Path).Where(r => (string?)r.Envelope["event"] == "z_sdk_resource_data").Select(r => r.Record).ToList();
+        Assert.Equal([1, 2, 2, 3], wins.Select(r => (int)r["level"]!));
+        var pool = JObject.Parse(File.ReadAllText(Path.Combine(data.Path, "data", "Sdk", "Data.txt")));
+        Assert.Equal(3, (int)pool["Analytic_SDK_Data_Max_Level"]!);
+    }
+
+    [Fact]
     public void With_publisher_services_that_never_answer_the_game_plays_on_and_its_quit_waits_a_moment_only()
     {
         // A listener that takes every connection and never says a word.
