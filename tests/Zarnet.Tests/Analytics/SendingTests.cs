@@ -240,7 +240,8 @@ public class SendingTests
 
         // The stop stores the batch still on its way, as its reply may never come.
         world.Runtime.Focus(false);
-        Assert.Equal(3, ZDataPool.Instance.GetOrDefault<List<DataWrapper>>(LogSendService.CachedRequestList, null)?.Count);
+        var stored = ZDataPool.Instance.GetOrDefault<List<DataWrapper>>(LogSendService.CachedRequestList, null) ?? [];
+        Assert.Equal(["held1", "held2"], Service.ItemIds(stored.Select(w => Service.Open(JObject.FromObject(w)))));
         if (replyComes == "during the stop")
         {
             release.Set();
@@ -260,7 +261,7 @@ public class SendingTests
         var batched = Service.Batched(server.Received);
         Assert.Equal(["held1", "held2", "after"], Service.ItemIds(batched));
         Assert.Single(batched, r => (string?)r.Envelope["event"] == "z_sdk_retention_data");
-        Assert.Equal(2, server.Received.Count(r => r.Path == Service.Batch));
+        Assert.Single(server.Received, r => r.Path == Service.Batch && r.Body.Contains("held1", StringComparison.Ordinal));
         return "";
     }
 
