@@ -171,24 +171,18 @@ public sealed class LogSendService : ZSingleton<LogSendService>
     private void Acknowledge(List<DataWrapper> sent)
     {
         var gone = sent.Select(w => w.data).ToHashSet(StringComparer.Ordinal);
-        void FromQueue()
+
+        // Under the stored list's lock, so that no stop or continue moves the records between the two.
+        // The list is read element by element: a damaged one stays for the load to drop, with the rest kept.
+        ZDataPool.Instance.Compute<List<JToken?>>(CachedRequestList, (_, list) =>
         {
             lock (queueGate)
             {
                 waitingQueue.RemoveEach([.. waitingQueue.Where(w => gone.Contains(w.data))]);
             }
-        }
 
-        // Read element by element, so that a damaged one stays for the load to drop, with the rest kept.
-        var (stored, _) = ZDataPool.Instance.ComputeIfPresent<List<JToken?>>(CachedRequestList, list =>
-        {
-            FromQueue();
             return list?.FindAll(t => !(t is JObject o && o["data"] is JValue { Value: string data } && gone.Contains(data)));
         });
-        if (!stored)
-        {
-            FromQueue();
-        }
     }
 
     /// <summary>A stored element as an envelope, or null when it is none: it must carry an event and a record's JSON object.</summary>
