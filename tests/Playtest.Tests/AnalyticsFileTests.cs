@@ -4,14 +4,19 @@ namespace RightOfWay.Playtest.Tests;
 
 public sealed class AnalyticsFileTests
 {
-    [Fact]
-    public void Playing_level_1_writes_its_level_events_in_order_to_the_analytics_file()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void Playing_level_1_writes_its_level_events_in_order_to_the_analytics_file(int clockHours)
     {
         using var data = new TempFolder();
         using (var game = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:00:00"))
         {
             game.Do("wait 3");
             Assert.Equal("Gameplay", (string?)game.State()["scene"]);
+
+            // A device clock moved during the level does not change the time it took.
+            game.Do($"clock {clockHours}");
             game.Do("solve");
             game.Do("wait 2");
         }
@@ -33,6 +38,9 @@ public sealed class AnalyticsFileTests
         var pass = JObject.Parse(events[5][(events[5].IndexOf(' ', StringComparison.Ordinal) + 1)..]);
         Assert.Equal(["session", "playday", "trophyBoost", "moveused", "second"], pass.Properties().Select(p => p.Name));
         Assert.InRange((int)pass["second"]!, 1, 10);
+        var firstLevelTime = File.ReadAllLines(Path.Combine(data.Path, "analytics.jsonl")).Select(l => (string)JObject.Parse(l)["name"]!)
+            .Single(n => n.StartsWith("ftue_complete_", StringComparison.Ordinal));
+        Assert.Contains(firstLevelTime, new[] { "ftue_complete_0_5", "ftue_complete_6_10" });
     }
 
     [Fact]

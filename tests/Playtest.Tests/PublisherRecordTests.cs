@@ -76,6 +76,27 @@ public sealed class PublisherRecordTests
     }
 
     [Fact]
+    public void A_challenge_won_does_not_raise_the_level_that_the_publisher_records_carry()
+    {
+        using var data = new TempFolder();
+        using (var game = new PlaytestSession("--data", data.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            WaitForPublisher(game.Do);
+            game.Do("play-to 3");
+            game.Do("level 8001");
+            game.Do("solve");
+            game.Do("wait 3");
+            Assert.Equal(4, (int)game.Do("play-to 4")["level"]!);
+        }
+
+        // The wins of levels 1 and 2, of the challenge, and of level 3.
+        var wins = Queued(data.Path).Where(r => (string?)r.Envelope["event"] == "z_sdk_resource_data").Select(r => r.Record).ToList();
+        Assert.Equal([1, 2, 2, 3], wins.Select(r => (int)r["level"]!));
+        var pool = JObject.Parse(File.ReadAllText(Path.Combine(data.Path, "data", "Sdk", "Data.txt")));
+        Assert.Equal(3, (int)pool["Analytic_SDK_Data_Max_Level"]!);
+    }
+
+    [Fact]
     public void With_publisher_services_that_never_answer_the_game_plays_on_and_its_quit_waits_a_moment_only()
     {
         // A listener that takes every connection and never says a word.
@@ -185,6 +206,52 @@ public sealed class PublisherRecordTests
             Assert.Equal(1, direct.Count(s => s == session) + batched.Count(s => s == session));
         }
     }
+
+    [Fact]
+    public void A_clock_put_back_an_hour_keeps_the_batches_going_and_the_time_played_counts_forward()
+    {
+        using var data = new TempFolder();
+        using var server = new LoopbackServer(r => r.PathAndQuery == "/event-log-v2"
+            ? (200, "Request processed successfully.")
+            : (200, """{"successCount":1,"failCount":0,"errors":[]}"""));
+        using var content = new TempFolder();
+        File.WriteAllText(Path.Combine(content.Path, "ZarnetSettings.json"), $"{{\"eventLogHost\":\"{server.Url.TrimEnd('/')}\"}}");
+        var start = new DateTimeOffset(2027, 1, 4, 10, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        using (var game = new PlaytestProcess("--data", data.Path, "--content", content.Path, "--now", "2027-01-04T10:00:00"))
+        {
+            WaitForPublisher(game.Do);
+            Assert.Equal(3, (int)game.Do("play-to 3")["level"]!);
+            game.Do("clock -1");
+            Assert.Equal(6, (int)game.Do("play-to 6")["level"]!);
+
+            // Records made after the change carry the device's time, an hour before the start; one of them must go out.
+            for (var second = 0; second < 120 && !Batched(server).Any(r => (long)r["clientCreateDate"]! < start); second++)
+            {
+                game.Do("wait 1");
+                Thread.Sleep(20);
+            }
+
+            Assert.Equal(0, game.Quit());
+        }
+
+        var batched = Batched(server);
+        Assert.Contains(batched, r => (long)r["clientCreateDate"]! < start);
+        Assert.Equal(batched.Count, batched.Select(r => (string)r["uuid"]!).Distinct().Count());
+
+        // The quit's time played went out alone, or waits in the stored queue when its send could not end in time.
+        var pool = JObject.Parse(File.ReadAllText(Path.Combine(data.Path, "data", "Sdk", "Data.txt")));
+        var total = server.Seen.Where(r => r.PathAndQuery == "/event-log-v2").Select(r => JObject.Parse((string)JObject.Parse(r.Body)["data"]!))
+            .Concat(Queued(data.Path).Select(q => q.Record))
+            .Single(r => (string?)r["gameMode$"] == "USER_TOTAL_TIME");
+        // Stamped by the device an hour back, it still counts the whole run from the start of the kit's play time, a few seconds in.
+        var run = ((long)total["clientCreateDate"]! - start) / 1000 + 3600;
+        Assert.InRange((long)total["sessionTime"]!, run - 10, run);
+        Assert.Equal((long)total["sessionTime"]!, (long)pool["Session_Total_USER_TOTAL_TIME"]!);
+    }
+
+    /// <summary>The records that reached the batch path, in order.</summary>
+    private static List<JObject> Batched(LoopbackServer server) =>
+        [.. server.Seen.Where(r => r.PathAndQuery == "/batch/event-log-v2").SelectMany(r => JArray.Parse(r.Body)).Select(t => JObject.Parse((string)JObject.Parse((string)t!)["data"]!))];
 
     private static void WaitForSessionTime(PlaytestProcess game, LoopbackServer server, int session)
     {
@@ -338,7 +405,7 @@ public sealed class PublisherRecordTests
     internal static List<(JObject Envelope, JObject Record)> Queued(string dataFolder)
     {
         var pool = JObject.Parse(File.ReadAllText(Path.Combine(dataFolder, "data", "Sdk", "Data.txt")));
-        var queue = JArray.Parse((string)pool["Request_Queue"]!);
+        var queue = (string?)pool["Request_Queue"] is { } text ? JArray.Parse(text) : [];
         return [.. queue.Cast<JObject>().Select(e => (e, JObject.Parse((string)e["data"]!)))];
     }
 }

@@ -96,8 +96,11 @@ internal sealed class KitWorld : IDisposable
     public void Flush()
     {
         FlushSoon();
-        Until(() => FlushIdle(), "this flush has ended");
+        UntilFlushEnded();
     }
+
+    /// <summary>Until the flush on its way, if any, has ended and the next is planned.</summary>
+    public void UntilFlushEnded() => Until(FlushIdle, "the flush has ended");
 
     /// <summary>The start-up's frames until the kit is complete.</summary>
     public void UntilComplete() => Until(() => ZarnetMain.InitComplete, "the kit has started");

@@ -33,4 +33,10 @@ public static class Clock
 
     /// <summary><paramref name="time"/> moved on by <paramref name="span"/>, held at the calendar's last moment: a device clock near the year 10000 must not throw.</summary>
     public static DateTime Later(DateTime time, TimeSpan span) => span > DateTime.MaxValue - time ? DateTime.MaxValue : time + span;
+
+    /// <summary>
+    /// A reading that only goes forward, whatever the player does to the date and time: periods and
+    /// durations within a run are measured on it, never as differences of the wall clock.
+    /// </summary>
+    public static TimeSpan Steady => Runtime.Current.Clock.GetElapsedTime(0);
 }

@@ -100,7 +100,7 @@ public sealed partial class GameplayManager
         BoosterEvents.Used(QorvaConstants.GAMEPLAY_SKIP, "_lv", level);
         if (mode == PlayMode.Normal)
         {
-            var seconds = (int)(Clock.Now - _timeStartLevel).TotalSeconds % 60;
+            var seconds = (int)(Clock.Steady - _timeStartLevel).TotalSeconds % 60;
             QorvaAnalyticsManager.LogEventDataTracking("level_pass_lv_skip" + level.ToString(CultureInfo.InvariantCulture), GameConstant.TrophyInUse4Event, _moveAmountLevel - MovesLeft, seconds);
         }
 

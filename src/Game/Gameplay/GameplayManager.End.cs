@@ -139,7 +139,7 @@ public sealed partial class GameplayManager
             AdvanceLevel();
         }
 
-        var seconds = (int)(Clock.Now - _timeStartLevel).TotalSeconds % 60;
+        var seconds = (int)(Clock.Steady - _timeStartLevel).TotalSeconds % 60;
         if (GameConstant.LEVEL_LOAD == 1)
         {
             QorvaAnalyticsManager.LogEvent(FirstLevelTimeEvent(seconds));

@@ -70,7 +70,7 @@ public sealed partial class GameplayManager
         MeasureBoard();
         LoadObject(map);
         SendLevelStart();
-        _timeStartLevel = Clock.Now;
+        _timeStartLevel = Clock.Steady;
     }
 
     /// <summary>Places the vehicles of the level file and sets the move budget.</summary>

@@ -62,7 +62,8 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
     private float _mapScale = 1;
     private int _moveAmountLevel;
     private int _movesLeft;
-    private DateTime _timeStartLevel;
+    // The level's start on the steady clock: a clock put back during play must not make its time negative.
+    private TimeSpan _timeStartLevel;
     internal bool _passPerfectLevel = true;
     private bool _isStartCountDown;
     private float _countDownTimeHornFx;

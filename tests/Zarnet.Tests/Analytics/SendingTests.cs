@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using RightOfWay.Engine.Storage;
 
@@ -23,6 +24,18 @@ public class SendingTests
 
     [Fact]
     public void A_batch_takes_away_exactly_the_records_it_carried_when_the_queue_moved_meanwhile() => Isolated.Run(typeof(SendingTests), nameof(QueueMovesDuringSend));
+
+    [Theory]
+    [InlineData("during the stop")]
+    [InlineData("after the continue")]
+    public void A_batch_whose_reply_comes_while_the_game_is_stopped_or_after_it_is_not_sent_again(string replyComes) =>
+        Isolated.Run(typeof(SendingTests), nameof(ReplyAcrossAStop), replyComes);
+
+    [Theory]
+    [InlineData("envelopes without a record")]
+    [InlineData("values of other kinds")]
+    public void Stored_queue_elements_that_are_no_records_are_dropped_and_the_records_beside_them_go_out(string damage) =>
+        Isolated.Run(typeof(SendingTests), nameof(DamagedStoredQueue), damage);
 
     [Fact]
     public void Queued_records_and_the_pulled_configuration_survive_a_restart()
@@ -201,6 +214,88 @@ public class SendingTests
         world.Until(() => LogSendService.Instance.Waiting.All(w => !w.data.Contains("\"old", StringComparison.Ordinal)), "the sent records have left");
         var left = Service.ItemIds(LogSendService.Instance.Waiting.Select(w => Service.Open(JObject.FromObject(w))));
         Assert.Equal(Enumerable.Range(1, 10).Select(i => "new" + i), left);
+        return "";
+    }
+
+    internal static string ReplyAcrossAStop(string replyComes)
+    {
+        using var release = new ManualResetEventSlim();
+        using var server = new LoopbackServer(r =>
+        {
+            if (r.Path == Service.Batch && r.Body.Contains("held1", StringComparison.Ordinal))
+            {
+                release.Wait(TimeSpan.FromSeconds(10));
+            }
+
+            return Service.Answer(r);
+        });
+        using var world = new KitWorld(KitWorld.NewFolder(), server.Host, timeoutSeconds: 10);
+        world.Start();
+        world.UntilComplete();
+        world.Until(() => LogSendService.Instance.Waiting.Any(w => w.@event == "z_sdk_retention_data"), "the retention record waits");
+        Service.Resource("held1");
+        Service.Resource("held2");
+        world.FlushSoon();
+        world.Until(() => server.Received.Any(r => r.Body.Contains("held1", StringComparison.Ordinal)), "the batch is on its way");
+
+        // The stop stores the batch still on its way, as its reply may never come.
+        world.Runtime.Focus(false);
+        var stored = ZDataPool.Instance.GetOrDefault<List<DataWrapper>>(LogSendService.CachedRequestList, null) ?? [];
+        Assert.Equal(["held1", "held2"], Service.ItemIds(stored.Select(w => Service.Open(JObject.FromObject(w)))));
+        if (replyComes == "during the stop")
+        {
+            release.Set();
+            world.UntilFlushEnded();
+            world.Runtime.Focus(true);
+        }
+        else
+        {
+            world.Runtime.Focus(true);
+            release.Set();
+            world.UntilFlushEnded();
+        }
+
+        Service.Resource("after");
+        world.Flush();
+        world.Until(() => LogSendService.Instance.Waiting.Count == 0, "the queue is empty");
+        var batched = Service.Batched(server.Received);
+        Assert.Equal(["held1", "held2", "after"], Service.ItemIds(batched));
+        Assert.Single(batched, r => (string?)r.Envelope["event"] == "z_sdk_retention_data");
+        Assert.Single(server.Received, r => r.Path == Service.Batch && r.Body.Contains("held1", StringComparison.Ordinal));
+        return "";
+    }
+
+    internal static string DamagedStoredQueue(string damage)
+    {
+        var port = LoopbackServer.FreePort();
+        using var world = new KitWorld(KitWorld.NewFolder(), $"http://127.0.0.1:{port}", timeoutSeconds: 1);
+        world.Start();
+        world.UntilComplete();
+        world.Until(() => LogSendService.Instance.Waiting.Any(w => w.@event == "z_sdk_retention_data"), "the retention record waits");
+        Service.Resource("kept1");
+        Service.Resource("kept2");
+        world.Runtime.Focus(false);
+
+        // The stored list is damaged between the stop and the continue, around the two records it holds.
+        var stored = JArray.Parse(JsonConvert.SerializeObject(ZDataPool.Instance.GetOrDefault<List<DataWrapper>>(LogSendService.CachedRequestList, null)));
+        var damaged = damage == "envelopes without a record"
+            ? new JArray(
+                JValue.CreateNull(), new JObject(), stored[1],
+                new JObject { ["data"] = "not json", ["event"] = "z_sdk_resource_data" },
+                new JObject { ["data"] = "[1]", ["event"] = "z_sdk_resource_data" },
+                new JObject { ["data"] = "{}", ["event"] = "" },
+                new JObject { ["event"] = "z_sdk_resource_data" }, stored[2])
+            : new JArray(5, "text", stored[1], new JArray(), new JObject { ["data"] = 7, ["event"] = "z_sdk_resource_data" }, stored[2]);
+        ZDataPool.Instance.Save(LogSendService.CachedRequestList, damaged);
+        world.Runtime.Focus(true);
+        Assert.Equal(["kept1", "kept2"], Service.ItemIds(LogSendService.Instance.Waiting.Select(w => Service.Open(JObject.FromObject(w)))));
+
+        using var events = new LoopbackServer(r => Service.Answer(r), port);
+        world.Flush();
+        world.Until(() => LogSendService.Instance.Waiting.Count == 0, "the queue is empty");
+        var sent = events.Received.Where(r => r.Path == Service.Batch).SelectMany(r => JArray.Parse(r.Body)).Select(t => JObject.Parse((string)t!)).ToList();
+        Assert.Equal(["kept1", "kept2"], Service.ItemIds(sent.Select(Service.Open)));
+        Assert.All(sent, e => Assert.False(string.IsNullOrEmpty((string?)e["event"])));
         return "";
     }
 

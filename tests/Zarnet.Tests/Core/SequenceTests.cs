@@ -105,18 +105,25 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Chains_and_side_by_side_runs_keep_the_error_of_the_member_that_failed()
+    public void Chains_and_side_by_side_runs_stop_at_a_failed_member_and_end_done_without_failing_themselves()
     {
+        // The error stays with the member that failed; the chain or the side-by-side run records none.
         var trace = new List<string>();
-        var chain = new ChainSequence(new SequenceWrap(Steps(trace, "1")), new SequenceWrap(FailAfter("boom")), new SequenceWrap(Steps(trace, "never")));
+        var boom = new SequenceWrap(FailAfter("boom"));
+        var chain = new ChainSequence(new SequenceWrap(Steps(trace, "1")), boom, new SequenceWrap(Steps(trace, "never")));
         Drain(chain);
-        Assert.Equal("boom", chain.Exception?.Message);
+        Assert.Equal((true, false, null), (chain.Done, chain.Failed, chain.Exception));
+        Assert.False(((IEnumerator)chain).MoveNext());
+        Assert.Equal("boom", boom.Exception?.Message);
         Assert.Equal(["1"], trace);
 
         var slow = new SequenceWrap(Steps(trace, "s1", "s2", "s3", "s4"));
-        var multi = new MultiSequence(slow, new SequenceWrap(FailAfter("side")));
+        var side = new SequenceWrap(FailAfter("side"));
+        var multi = new MultiSequence(slow, side);
         Drain(multi);
-        Assert.Equal("side", multi.Exception?.Message);
+        Assert.Equal((true, false, null), (multi.Done, multi.Failed, multi.Exception));
+        Assert.False(((IEnumerator)multi).MoveNext());
+        Assert.Equal("side", side.Exception?.Message);
         Assert.IsType<SequenceCancelException>(slow.Exception);
 
         static IEnumerator FailAfter(string message)

@@ -129,10 +129,7 @@ public sealed partial class PopupLuckyWheel : Popup<PopupLuckyWheel>, IPopup
         if (!DataHelper.GetBool(TicketLogFlag, false))
         {
             DataHelper.SetBool(TicketLogFlag, true);
-            if (ZarnetMain.InitComplete)
-            {
-                RERAvo.Log.ResourceLog(GameConstant.LEVEL_LOAD, FlowType.Source, Where, "challenge", "spin_ticket", SpinTicket);
-            }
+            PublisherLog.Resource(FlowType.Source, Where, "spin_ticket", SpinTicket, itemId: "challenge");
         }
 
         SpinTicket = SpinTicket;

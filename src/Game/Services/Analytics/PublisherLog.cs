@@ -5,7 +5,8 @@ namespace QorvaSDK;
 
 /// <summary>
 /// The game's records for the publisher: advertisements and resources, each with the level being
-/// played, and only once the publisher kit has started.
+/// played, and only once the publisher kit has started. The kit takes that level as the highest passed
+/// one, so a challenge's number (8001 on) is not given: it is no step of the journey.
 /// </summary>
 public static class PublisherLog
 {
@@ -14,18 +15,21 @@ public static class PublisherLog
     {
         if (ZarnetMain.InitComplete)
         {
-            RERAvo.Log.AdsLog(level, type, placement);
+            RERAvo.Log.AdsLog(Reached(level), type, placement);
         }
     }
 
-    /// <summary>A resource record whose item id is its item type, as every record of the game's is.</summary>
-    public static void Resource(FlowType flow, string itemType, string currency, long amount)
+    /// <summary>A resource record whose item id is its item type unless another is given.</summary>
+    public static void Resource(FlowType flow, string itemType, string currency, long amount, string? itemId = null)
     {
         if (ZarnetMain.InitComplete)
         {
-            RERAvo.Log.ResourceLog(GameConstant.LEVEL_LOAD, flow, itemType, itemType, currency, amount);
+            RERAvo.Log.ResourceLog(Reached(GameConstant.LEVEL_LOAD), flow, itemType, itemId ?? itemType, currency, amount);
         }
     }
+
+    /// <summary>The level the kit may raise its highest passed level to: none while a challenge is the mode played.</summary>
+    private static int Reached(int level) => GameConstant.PLAY_MODE is PlayMode.Hard or PlayMode.SuperHard ? 0 : level;
 
     /// <summary>The item type of the mode being played in the resource records: "normal-level", "boss-level", "hard-level", "super-level".</summary>
     public static string ModeItemType(PlayMode mode) => mode switch

@@ -61,7 +61,7 @@ public sealed partial class NetworkManager
 
         if (QorvaRemoteConfigValues.check_new_version_mode == 1)
         {
-            if ((Clock.UtcNow - _lastCheckGameVersion).TotalSeconds < QorvaRemoteConfigValues.cooldown_check_update_new_version)
+            if (SecondsSince(_lastCheckGameVersion) < QorvaRemoteConfigValues.cooldown_check_update_new_version)
             {
                 return;
             }
@@ -73,7 +73,7 @@ public sealed partial class NetworkManager
                 return;
             }
 
-            _lastCheckGameVersion = Clock.UtcNow;
+            _lastCheckGameVersion = Clock.Steady;
             CoundownShowUpdate = (int)QorvaRemoteConfigValues.countdown_show_update_game_version;
         }
 

@@ -19,8 +19,10 @@ public sealed partial class NetworkManager : Singleton<NetworkManager>
     public const int RegistrationTimeout = 60;
 
     public NetworkDataConfig? networkDataConfig;
-    public DateTime _lastCheckGameVersion = DateTime.MinValue;
-    public DateTime _lastCheckPlayerData = DateTime.MinValue;
+
+    // The last checks on the steady clock, null before the first: a cooldown is a period, which a clock put back must not stretch.
+    public TimeSpan? _lastCheckGameVersion;
+    public TimeSpan? _lastCheckPlayerData;
 
     public NetworkManager()
     {
@@ -63,7 +65,7 @@ public sealed partial class NetworkManager : Singleton<NetworkManager>
     /// <summary>Registers the player with the backend, at most once per cooldown, and takes the id, name and token it gives back.</summary>
     public void CheckCreatePlayerData()
     {
-        var since = (Clock.UtcNow - _lastCheckPlayerData).TotalSeconds;
+        var since = SecondsSince(_lastCheckPlayerData);
         QorvaLog.Info("Seconds since the last player check: " + since.ToString("0", CultureInfo.InvariantCulture), QorvaFunctionLogs.Network);
         if (since < QorvaRemoteConfigValues.cooldown_update_player_info)
         {
@@ -71,7 +73,7 @@ public sealed partial class NetworkManager : Singleton<NetworkManager>
         }
 
         QorvaLog.Info("Check players to Server", QorvaFunctionLogs.Network);
-        _lastCheckPlayerData = Clock.UtcNow;
+        _lastCheckPlayerData = Clock.Steady;
         var record = DataGameSave.data;
         if (string.IsNullOrEmpty(record.PlayerName))
         {
@@ -218,6 +220,9 @@ public sealed partial class NetworkManager : Singleton<NetworkManager>
         DataGameSave.SaveToLocal();
         return null;
     }
+
+    /// <summary>Seconds since a check on the steady clock; a check never made is long past.</summary>
+    private static double SecondsSince(TimeSpan? check) => check is { } at ? (Clock.Steady - at).TotalSeconds : double.PositiveInfinity;
 
     private static void AccessTokenFailed() => QorvaLog.Info("DataGameSave.data.AccessToken: fail", QorvaFunctionLogs.System);
 

@@ -28,13 +28,14 @@ public sealed class ZActionLog : BaseZarnetLog
         sessionUid = SessionGuid;
         if (LastActionTime == -1)
         {
-            LastActionTime = PlayTimeCheckService.SessionStartTime;
+            LastActionTime = PlayTimeCheckService.SessionStartSteady;
         }
 
-        var now = ZTime.CurrentTimeSec();
+        // The time since the last action is measured on the steady clock: the device clock may be put back.
+        var now = ZTime.SteadyMillis();
         aFrom = LastAction;
         aTo = actionName;
-        aTime = (int)(now - LastActionTime);
+        aTime = (int)((now - LastActionTime) / 1000);
         sessionId = ZPlayerInfoRepo.SessionId;
         LastActionTime = now;
         LastAction = actionName;
@@ -44,6 +45,7 @@ public sealed class ZActionLog : BaseZarnetLog
 
     public static string LastAction { get; private set; } = "GameStart";
 
+    /// <summary>The last action on the steady clock, in its milliseconds; -1 before the first.</summary>
     public static long LastActionTime { get; private set; } = -1;
 
     public override string Event => "z_sdk_action_data";
@@ -326,7 +328,8 @@ public sealed class ZSessionLog : BaseZarnetLog
     {
         this.gameMode = gameMode;
         sessionId = ZPlayerInfoRepo.SessionId;
-        this.sessionTime = (int)sessionTime.TotalSeconds;
+        // A time played is never negative, whoever measured it.
+        this.sessionTime = (int)Math.Clamp(sessionTime.TotalSeconds, 0, int.MaxValue);
         this.currentLevel = currentLevel;
         var seconds = this.sessionTime;
         modeTotalTime = ZDataPool.Instance.Compute<long>("Session_Total_" + gameMode, (has, v) => (has ? v : 0) + seconds);

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Zarnet;
 
@@ -15,7 +17,9 @@ public sealed class LogSendService : ZSingleton<LogSendService>
     private readonly ZLimitQueue<DataWrapper> waitingQueue = new(QueueLimit);
 
     // Changes of the queue are made one at a time, so that a flush removes exactly what it sent and
-    // the envelopes keep their order. It is never held across a request.
+    // the envelopes keep their order. It is never held across a request. Where the stored list is
+    // involved too, the data pool's lock of that key is taken first, so that a stop, a continue and an
+    // acknowledgement each see the queue and the stored list together.
     private readonly object queueGate = new();
     private readonly RepeatAction flushing;
 
@@ -102,7 +106,7 @@ public sealed class LogSendService : ZSingleton<LogSendService>
         }
     }
 
-    /// <summary>Posts what waits now as one batch; once a reply came back exactly those envelopes leave the queue.</summary>
+    /// <summary>Posts what waits now as one batch; once a reply came back exactly those envelopes leave the device.</summary>
     public void FlushQueue()
     {
         List<DataWrapper> snapshot;
@@ -119,10 +123,7 @@ public sealed class LogSendService : ZSingleton<LogSendService>
         try
         {
             new BatchWrapper(snapshot).Send();
-            lock (queueGate)
-            {
-                waitingQueue.RemoveEach(snapshot);
-            }
+            Acknowledge(snapshot);
         }
         catch (Exception)
         {
@@ -130,30 +131,76 @@ public sealed class LogSendService : ZSingleton<LogSendService>
         }
     }
 
-    /// <summary>The stop: the waiting envelopes move to the data pool, which is written after every stop handler.</summary>
-    public void SaveRequest()
-    {
-        List<DataWrapper> list;
-        lock (queueGate)
+    /// <summary>
+    /// The stop: the waiting envelopes move to the data pool, which is written after every stop handler.
+    /// A batch still on its way goes with them, as its reply may never come.
+    /// </summary>
+    public void SaveRequest() =>
+        ZDataPool.Instance.Compute<List<DataWrapper>>(CachedRequestList, (_, _) =>
         {
-            list = waitingQueue.Clear();
-        }
+            lock (queueGate)
+            {
+                return waitingQueue.Clear();
+            }
+        });
 
-        ZDataPool.Instance.Save(CachedRequestList, list);
-    }
-
-    /// <summary>Puts a stored list back at the tail, whole, and leaves JSON null under the key.</summary>
+    /// <summary>
+    /// Puts a stored list back at the tail, whole but for elements that are no records, and leaves JSON
+    /// null under the key.
+    /// </summary>
     public void LoadRequests() =>
-        ZDataPool.Instance.ComputeIfPresent<List<DataWrapper>>(CachedRequestList, list =>
+        ZDataPool.Instance.ComputeIfPresent<List<JToken?>>(CachedRequestList, list =>
         {
             if (list is not null)
             {
+                var records = list.Select(ReadRecord).OfType<DataWrapper>().ToList();
                 lock (queueGate)
                 {
-                    waitingQueue.EnqueueAll(list);
+                    waitingQueue.EnqueueAll(records);
                 }
             }
 
             return null;
         });
+
+    /// <summary>
+    /// A reply came back for these envelopes: they leave the device wherever they are now, in the queue,
+    /// as copies put back from the stored list at a continue, or in the list that a stop stored meanwhile.
+    /// An envelope is known by its record's text, which holds the record's own id.
+    /// </summary>
+    private void Acknowledge(List<DataWrapper> sent)
+    {
+        var gone = sent.Select(w => w.data).ToHashSet(StringComparer.Ordinal);
+
+        // Under the stored list's lock, so that no stop or continue moves the records between the two.
+        // The list is read element by element: a damaged one stays for the load to drop, with the rest kept.
+        ZDataPool.Instance.Compute<List<JToken?>>(CachedRequestList, (_, list) =>
+        {
+            lock (queueGate)
+            {
+                waitingQueue.RemoveEach([.. waitingQueue.Where(w => gone.Contains(w.data))]);
+            }
+
+            return list?.FindAll(t => !(t is JObject o && o["data"] is JValue { Value: string data } && gone.Contains(data)));
+        });
+    }
+
+    /// <summary>A stored element as an envelope, or null when it is none: it must carry an event and a record's JSON object.</summary>
+    private static DataWrapper? ReadRecord(JToken? element)
+    {
+        if (element is not JObject)
+        {
+            return null;
+        }
+
+        try
+        {
+            var wrapper = JsonUtil.FromJson<DataWrapper>(element.ToString(Formatting.None));
+            return wrapper is { data.Length: > 0, @event.Length: > 0 } && JToken.Parse(wrapper.data) is JObject ? wrapper : null;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidCastException or FormatException)
+        {
+            return null;
+        }
+    }
 }

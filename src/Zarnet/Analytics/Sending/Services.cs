@@ -31,15 +31,24 @@ public static class AnalyticConfigs
     }
 }
 
-/// <summary>The time played: the process's start, and at each stop one record of the time since the start or the last continue.</summary>
+/// <summary>
+/// The time played: the process's start, and at each stop one record of the time since the start or
+/// the last continue. The start is stamped from the device clock; the time played is measured on the
+/// steady clock, so a clock put back never makes it negative.
+/// </summary>
 public static class PlayTimeCheckService
 {
     public const string TotalTimeKey = "USER_TOTAL_TIME";
-    private static long startTime;
+    private static long startSteady;
     private static long sessionStartTime;
+    private static long sessionStartSteady;
     private static int started;
 
+    /// <summary>Epoch seconds of the process's start, by the device clock.</summary>
     public static long SessionStartTime => Interlocked.Read(ref sessionStartTime);
+
+    /// <summary>The process's start on the steady clock, in its milliseconds.</summary>
+    public static long SessionStartSteady => Interlocked.Read(ref sessionStartSteady);
 
     public static void Init()
     {
@@ -48,16 +57,17 @@ public static class PlayTimeCheckService
             return;
         }
 
-        var now = ZTime.CurrentTimeSec();
-        Interlocked.Exchange(ref startTime, now);
-        Interlocked.Exchange(ref sessionStartTime, now);
+        var steady = ZTime.SteadyMillis();
+        Interlocked.Exchange(ref startSteady, steady);
+        Interlocked.Exchange(ref sessionStartSteady, steady);
+        Interlocked.Exchange(ref sessionStartTime, ZTime.CurrentTimeSec());
         ZGameObj.OnGameStop += (_, _) => SaveTotalTime();
-        ZGameObj.OnGameContinue += (_, _) => Interlocked.Exchange(ref startTime, ZTime.CurrentTimeSec());
+        ZGameObj.OnGameContinue += (_, _) => Interlocked.Exchange(ref startSteady, ZTime.SteadyMillis());
     }
 
     public static void SaveTotalTime()
     {
-        var played = TimeSpan.FromSeconds(ZTime.CurrentTimeSec() - Interlocked.Read(ref startTime));
+        var played = TimeSpan.FromMilliseconds(ZTime.SteadyMillis() - Interlocked.Read(ref startSteady));
         LogSendService.SendAtOnce(new ZSessionLog(TotalTimeKey, played, 0));
     }
 }

@@ -34,7 +34,8 @@ public sealed class AppOpenAdManager
     public bool isShowingAd;
     public bool isFirstShow;
     public TimeSpan APPOPEN_TIMEOUT = TimeSpan.FromHours(4);
-    public DateTime? appOpenExpireTime;
+    // On the steady clock: the age of a loaded advertisement is a period, whatever the device's date says.
+    public TimeSpan? appOpenExpireTime;
     public QorvaServiceSettings? serviceSettings;
     public int tierIndex = 1;
     private IAppOpenAd? appOpenAd;
@@ -43,7 +44,7 @@ public sealed class AppOpenAdManager
     public static AppOpenAdManager Instance => instance ??= new AppOpenAdManager();
 
     /// <summary>An advertisement is held, the service can show it, and it is younger than four hours.</summary>
-    public bool IsAppOpenAdAvailable => appOpenAd is not null && appOpenAd.CanShowAd() && appOpenExpireTime is { } expires && Clock.Now < expires;
+    public bool IsAppOpenAdAvailable => appOpenAd is not null && appOpenAd.CanShowAd() && appOpenExpireTime is { } expires && Clock.Steady < expires;
 
     private static IAppOpenAdService Service => HouseAppOpenAds.Service;
 
@@ -89,7 +90,7 @@ public sealed class AppOpenAdManager
             {
                 QorvaLog.Info("App open ad loaded with response : " + ad.ResponseInfo);
                 appOpenAd = ad;
-                appOpenExpireTime = Clock.Later(Clock.Now, APPOPEN_TIMEOUT);
+                appOpenExpireTime = Clock.Steady + APPOPEN_TIMEOUT;
                 tierIndex = 1;
                 if (!isFirstShow && ConfigOpenApp)
                 {

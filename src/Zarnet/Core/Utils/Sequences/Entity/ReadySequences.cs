@@ -38,7 +38,10 @@ public class YieldInstructionSequence(IWaitInstruction instruction) : Sequence
     }
 }
 
-/// <summary>Runs sequences one after another; a failed member stops the chain, which then keeps that member's error.</summary>
+/// <summary>
+/// Runs sequences one after another; a failed member stops the chain. The error stays with that member:
+/// the chain records nothing itself, so it ends Done without being Failed.
+/// </summary>
 public class ChainSequence(params Sequence[] sequences) : Sequence
 {
     private Sequence? runningSequence;
@@ -56,14 +59,13 @@ public class ChainSequence(params Sequence[] sequences) : Sequence
         }
     }
 
-    protected override void OnException(Exception exception)
-    {
-        runningSequence?.Cancel();
-        base.OnException(exception);
-    }
+    protected override void OnException(Exception exception) => runningSequence?.Cancel();
 }
 
-/// <summary>Runs sequences side by side, one step of each per step; a failed member stops them all, and its error is kept here.</summary>
+/// <summary>
+/// Runs sequences side by side, one step of each per step; a failed member stops them all, each other
+/// one with a cancel. Like the chain it records nothing itself and ends Done without being Failed.
+/// </summary>
 public class MultiSequence(params Sequence[] sequences) : Sequence
 {
     /// <summary>Waits until one member is done, then cancels the others.</summary>
@@ -122,7 +124,5 @@ public class MultiSequence(params Sequence[] sequences) : Sequence
         {
             sequence.Cancel();
         }
-
-        base.OnException(exception);
     }
 }

@@ -36,7 +36,7 @@ public class ChainAction(IContinuableAction baseAction) : ZAction, IChainAction
 /// <summary>Ready once its delay, counted from construction, has passed.</summary>
 public class DelayAction : ChainAction
 {
-    private readonly long createTime = ZTime.CurrentTimeMillis();
+    private readonly long createTime = ZTime.SteadyMillis();
     private readonly TimeSpan delayTime;
 
     public DelayAction(IContinuableAction baseAction, TimeSpan delay)
@@ -47,7 +47,7 @@ public class DelayAction : ChainAction
     {
     }
 
-    public override bool CanInvoke() => createTime + delayTime.TotalMilliseconds <= ZTime.CurrentTimeMillis() && base.CanInvoke();
+    public override bool CanInvoke() => createTime + delayTime.TotalMilliseconds <= ZTime.SteadyMillis() && base.CanInvoke();
 }
 
 /// <summary>The typed delay, whose base action yields a result.</summary>

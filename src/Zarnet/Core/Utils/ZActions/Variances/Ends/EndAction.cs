@@ -17,14 +17,14 @@ public abstract class EndAction(IContinuableAction baseAction) : ZAction, IEndAc
 /// <summary>The common part of the two repeating actions: a time before which they wait, and a cancel.</summary>
 public abstract class RepeatingAction(IContinuableAction baseAction, TimeSpan period) : EndAction(baseAction)
 {
-    private long invokableTime = ZTime.CurrentTimeMillis();
+    private long invokableTime = ZTime.SteadyMillis();
     private volatile bool cancel;
 
     public TimeSpan TimeSpan { get; } = period;
 
     protected bool Cancelled => cancel;
 
-    public override bool CanInvoke() => Interlocked.Read(ref invokableTime) <= ZTime.CurrentTimeMillis() && base.CanInvoke();
+    public override bool CanInvoke() => Interlocked.Read(ref invokableTime) <= ZTime.SteadyMillis() && base.CanInvoke();
 
     public override void Cancel()
     {
@@ -32,7 +32,7 @@ public abstract class RepeatingAction(IContinuableAction baseAction, TimeSpan pe
         base.Cancel();
     }
 
-    protected void PlanNext() => Interlocked.Exchange(ref invokableTime, ZTime.CurrentTimeMillis() + (long)TimeSpan.TotalMilliseconds);
+    protected void PlanNext() => Interlocked.Exchange(ref invokableTime, ZTime.SteadyMillis() + (long)TimeSpan.TotalMilliseconds);
 }
 
 /// <summary>Fixed delay: the next run comes one period after the end of this one.</summary>
