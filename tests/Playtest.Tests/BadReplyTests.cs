@@ -27,7 +27,7 @@ public sealed class BadReplyTests
         new(p => p.StartsWith("/" + Address, StringComparison.Ordinal), JObject.Parse($$"""{"ip":"{{Address}}","country":"FR"}""")),
     ];
 
-    public static TheoryData<string> Kinds => ["control characters", "wrong types", "duplicate names", "null", "nulls inside", "very long text"];
+    public static TheoryData<string> Kinds => ["control characters", "wrong types", "duplicate names", "null", "nulls inside", "nulls in lists", "very long text"];
 
     /// <summary>The good reply made bad in the way of <paramref name="kind"/>.</summary>
     private static string Bad(string kind, Reply reply) => kind switch
@@ -39,12 +39,14 @@ public sealed class BadReplyTests
             "wrong types" => """{"x":[1]}""",
             "duplicate names" => $"{reply.Good}{reply.Good}",
             "nulls inside" => "",
+            "nulls in lists" => "[null]",
             _ => new string('x', 200_000),
         },
         "control characters" => Leaves(reply.Good, v => v.Type == JTokenType.String ? new JValue("a\r\nX-Injected: 1\0\u001b[2J" + v) : v).ToString(Formatting.None),
         "wrong types" => Leaves(reply.Good, _ => JObject.Parse("""{"x":[1]}""")).ToString(Formatting.None),
         "duplicate names" => Twice(reply.Good),
         "nulls inside" => Leaves(reply.Good, v => v is JArray ? new JArray(JValue.CreateNull()) : JValue.CreateNull()).ToString(Formatting.None),
+        "nulls in lists" => Leaves(reply.Good, v => v is JArray ? new JArray(JValue.CreateNull()) : v).ToString(Formatting.None),
         _ => Leaves(reply.Good, v => v.Type == JTokenType.String ? new JValue(new string('x', 200_000)) : v).ToString(Formatting.None),
     };
 
@@ -104,8 +106,9 @@ public sealed class BadReplyTests
             Assert.Equal(0, game.Quit());
         }
 
-        // An A/B reply that the kit cannot use was not kept.
+        // An A/B reply that the kit cannot use was not kept; a batch answered with bad text was answered all the same.
         var first = JObject.Parse(File.ReadAllText(Path.Combine(data.Path, "data", "Sdk", "Data.txt")));
+        AssertAnsweredLeft(server, 0, first);
         if (first["ZARNET_CONFIG_VER_2_"] is { } storedConfig && JToken.Parse((string)storedConfig!)["abTestingFields"] is JArray fields)
         {
             Assert.All(fields, f => Assert.Equal(JTokenType.String, f.Type));
@@ -135,7 +138,13 @@ public sealed class BadReplyTests
         Assert.Equal("spring", (string?)JObject.Parse((string)pool["ZARNET_CONFIG_VER_2_"]!)["runningAbTesting"]);
 
         // The records of every batch that the good service answered have left the device.
-        var answered = server.Seen.Skip(goodFrom).Where(r => r.PathAndQuery == "/batch/event-log-v2")
+        AssertAnsweredLeft(server, goodFrom, pool);
+    }
+
+    /// <summary>The records of every batch answered with reply text since request <paramref name="from"/>, whatever the text said, are no longer stored.</summary>
+    private static void AssertAnsweredLeft(LoopbackServer server, int from, JObject pool)
+    {
+        var answered = server.Seen.Skip(from).Where(r => r.PathAndQuery == "/batch/event-log-v2")
             .SelectMany(r => JArray.Parse(r.Body)).Select(e => (string?)JObject.Parse((string)JObject.Parse((string)e!)["data"]!)["uuid"]).ToHashSet();
         var kept = pool["Request_Queue"] is { } queue && JToken.Parse((string)queue!) is JArray stored
             ? stored.Select(e => (string?)JObject.Parse((string)e["data"]!)["uuid"]).ToList()

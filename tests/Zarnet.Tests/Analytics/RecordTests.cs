@@ -11,6 +11,9 @@ public class RecordTests
     public void Advertisement_funnel_and_session_records_keep_their_counters() => Isolated.Run(typeof(RecordTests), nameof(Counters));
 
     [Fact]
+    public void A_purchase_summary_with_an_empty_entry_still_reads_its_best_currency() => Isolated.Run(typeof(RecordTests), nameof(DamagedPurchases));
+
+    [Fact]
     public void The_data_pool_keeps_counting_across_a_restart_and_starts_empty_from_a_broken_file()
     {
         var folder = KitWorld.NewFolder();
@@ -86,6 +89,15 @@ public class RecordTests
         var count = ZDataPool.Instance.Compute<int>("count", (has, v) => has ? v + 1 : 0);
         world.Runtime.Quit();
         return count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    internal static string DamagedPurchases()
+    {
+        using var world = new KitWorld(KitWorld.NewFolder());
+        world.Start();
+        ZDataPool.Instance.Save(ZPlayerInfoRepo.InApp.InAppLtvKey, JObject.Parse("""{"USD":null,"EUR":{"total":4.5,"max":2.5,"count":2,"isoCurrencyCode":"EUR"}}"""));
+        Assert.Equal("EUR", ZPlayerInfoRepo.InApp.InAppLtv.isoCurrencyCode);
+        return "";
     }
 
     internal static string Levels()

@@ -171,7 +171,8 @@ public static class ZPlayerInfoRepo
                 var best = InAppData.Empty;
                 foreach (var entry in map.Values)
                 {
-                    if (entry.count > best.count)
+                    // A damaged stored summary may hold empty entries.
+                    if (entry is not null && entry.count > best.count)
                     {
                         best = entry;
                     }

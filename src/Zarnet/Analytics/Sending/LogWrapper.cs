@@ -109,9 +109,13 @@ public sealed class BatchWrapper : LogWrapper
             return;
         }
 
+        // A reply is the service's word, whatever it holds: a list with holes in it still answers the batch.
         foreach (var error in reply?.errors ?? [])
         {
-            Log.Error(error.data + " has been sent failed with the response of: " + error.exception);
+            if (error is not null)
+            {
+                Log.Error(error.data + " has been sent failed with the response of: " + error.exception);
+            }
         }
     }
 }
@@ -121,7 +125,7 @@ public sealed class BatchProcessResponse
 {
     public int successCount;
     public int failCount;
-    public List<MessageProcessErrorInfo> errors = [];
+    public List<MessageProcessErrorInfo?> errors = [];
 }
 
 public sealed class MessageProcessErrorInfo
