@@ -32,17 +32,27 @@ public sealed class ShownFrameTests(ITestOutputHelper output)
             {
                 new[] { (480, 163), (411, 197), (331, 331), (166, 442), (364, 563), (276, 662), (110, 574) },
                 new[] { (60, 300), (270, 900), (500, 50), (200, 700), (420, 480) },
+                new[] { (480, 163), (411, 197), (331, 331), (166, 442), (364, 563), (276, 662), (110, 574) },
             };
             for (var round = 0; round < rounds.Length; round++)
             {
+                // The last round in the smaller window that a screen 1024 pixels high gets.
+                var scale = round < rounds.Length - 1 ? 1f : 870 / 960f;
+                if (scale != 1)
+                {
+                    display.Xdotool("windowsize", window, "489", "870");
+                    Thread.Sleep(1500);
+                }
+
                 foreach (var (x, y) in rounds[round])
                 {
-                    display.Xdotool("mousemove", (left + x).ToString(Culture), (top + y).ToString(Culture), "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+                    var at = (X: left + (int)(x * scale), Y: top + (int)(y * scale));
+                    display.Xdotool("mousemove", at.X.ToString(Culture), at.Y.ToString(Culture), "mousedown", "1", "sleep", "0.05", "mouseup", "1");
                     Thread.Sleep(700);
                 }
 
                 Thread.Sleep(1500);
-                var differ = HeldAgainstWhole(game, display, window, round + 1);
+                var differ = HeldAgainstWhole(game, display, window, round + 1, scale == 1 ? (540, 960) : (489, 870));
                 Assert.True(differ == 0, $"round {round + 1}: {differ} pixels on the screen differ from the frame drawn whole");
             }
 
@@ -55,7 +65,7 @@ public sealed class ShownFrameTests(ITestOutputHelper output)
     }
 
     /// <summary>Holds the game, reads the screen, has the held frame drawn whole, reads it again, and lets the game go on.</summary>
-    private static int HeldAgainstWhole(RunningGame game, VirtualDisplay display, string window, int round)
+    private static int HeldAgainstWhole(RunningGame game, VirtualDisplay display, string window, int round, (int Width, int Height) size)
     {
         var limit = TimeSpan.FromSeconds(20);
         game.Signal("USR1");
@@ -68,7 +78,8 @@ public sealed class ShownFrameTests(ITestOutputHelper output)
         using var whole = display.Screen(window);
         game.Signal("USR1");
         game.WaitForLine("Frame check: going on.", limit, round);
-        Assert.Equal((whole.Width, whole.Height), (shown.Width, shown.Height));
+        Assert.Equal(size, (shown.Width, shown.Height));
+        Assert.Equal(size, (whole.Width, whole.Height));
         var differ = 0;
         for (var y = 0; y < shown.Height; y++)
         {
