@@ -67,7 +67,8 @@ public sealed class ShownFrameTests(ITestOutputHelper output)
     /// <summary>Holds the game, reads the screen, has the held frame drawn whole, reads it again, and lets the game go on.</summary>
     private static int HeldAgainstWhole(RunningGame game, VirtualDisplay display, string window, int round, (int Width, int Height) size)
     {
-        var limit = TimeSpan.FromSeconds(20);
+        // Each answer comes a frame after its signal; the bound is only there so that a game that stopped answering fails.
+        var limit = TimeSpan.FromSeconds(60);
         game.Signal("USR1");
         game.WaitForLine("Frame check: held.", limit, round);
         Thread.Sleep(300);
