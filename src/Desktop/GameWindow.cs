@@ -233,22 +233,32 @@ public sealed class GameWindow : IDisposable
 
         // The back buffer is undefined after presenting, so the frame is drawn again (the game has not moved) and read.
         Render(_lastDrawn);
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (_renderer.ReadShown(width, height) is { } shown)
+        {
+            Opaque(shown);
+            return (width, height, shown);
+        }
+
         var shot = Raylib.LoadImageFromScreen();
         try
         {
             var pixels = new Span<byte>(shot.Data, shot.Width * shot.Height * 4).ToArray();
-
-            // The back buffer's alpha means nothing on screen; a shot is opaque.
-            for (var i = 3; i < pixels.Length; i += 4)
-            {
-                pixels[i] = 255;
-            }
-
+            Opaque(pixels);
             return (shot.Width, shot.Height, pixels);
         }
         finally
         {
             Raylib.UnloadImage(shot);
+        }
+    }
+
+    /// <summary>The back buffer's alpha means nothing on screen; a shot is opaque.</summary>
+    private static void Opaque(byte[] pixels)
+    {
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            pixels[i] = 255;
         }
     }
 

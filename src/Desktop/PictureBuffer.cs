@@ -27,6 +27,8 @@ internal sealed unsafe class PictureBuffer : IDisposable
     private const uint ColorBufferBit = 0x4000;
     private const uint Nearest = 0x2600;
     private const uint ScissorTest = 0x0C11;
+    private const uint Rgba = 0x1908;
+    private const uint UnsignedByte = 0x1401;
 
     private readonly Gl? _gl = Gl.Load();
     private uint _framebuffer;
@@ -74,6 +76,58 @@ internal sealed unsafe class PictureBuffer : IDisposable
         {
             Copy(_gl!, 0, _framebuffer, inside);
         }
+    }
+
+    /// <summary>
+    /// What the window's back buffer of this size shows on the screen, as RGBA rows from the top: its samples
+    /// averaged by a copy into a buffer of one sample, as presenting does. Reading the window's buffer
+    /// straight does not do: a software driver then hands back pixels whose samples differ as they would
+    /// not be shown. Null where the driver offers no framebuffers.
+    /// </summary>
+    public byte[]? ReadShown(int width, int height)
+    {
+        if (_gl is not { } gl || width <= 0 || height <= 0)
+        {
+            return null;
+        }
+
+        uint framebuffer, color;
+        gl.GenFramebuffers(1, &framebuffer);
+        gl.GenRenderbuffers(1, &color);
+        gl.BindRenderbuffer(Renderbuffer, color);
+        gl.RenderbufferStorageMultisample(Renderbuffer, 0, 0x8058u, width, height);
+        gl.BindRenderbuffer(Renderbuffer, 0);
+        gl.BindFramebuffer(Framebuffer, framebuffer);
+        gl.FramebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, color);
+        var rows = new byte[width * height * 4];
+        var complete = gl.CheckFramebufferStatus(Framebuffer) == FramebufferComplete;
+        if (complete)
+        {
+            Copy(gl, 0, framebuffer, new PictureBox(0, 0, width, height));
+            gl.BindFramebuffer(ReadFramebuffer, framebuffer);
+            fixed (byte* data = rows)
+            {
+                gl.ReadPixels(0, 0, width, height, Rgba, UnsignedByte, data);
+            }
+        }
+
+        gl.BindFramebuffer(Framebuffer, 0);
+        gl.DeleteFramebuffers(1, &framebuffer);
+        gl.DeleteRenderbuffers(1, &color);
+        if (!complete)
+        {
+            return null;
+        }
+
+        // The driver reads from the bottom row up.
+        var pixels = new byte[rows.Length];
+        var stride = width * 4;
+        for (var y = 0; y < height; y++)
+        {
+            rows.AsSpan(y * stride, stride).CopyTo(pixels.AsSpan((height - 1 - y) * stride, stride));
+        }
+
+        return pixels;
     }
 
     public void Dispose() => Release();
@@ -185,6 +239,7 @@ internal sealed unsafe class PictureBuffer : IDisposable
         public delegate* unmanaged<uint, uint, void> BindRenderbuffer;
         public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample;
         public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
+        public delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels;
 
         /// <summary>The entry points, or null where the system's GL library does not export them all.</summary>
         public static Gl? Load()
@@ -202,6 +257,7 @@ internal sealed unsafe class PictureBuffer : IDisposable
                 "glDisable", "glGetError", "glGetIntegerv", "glGenFramebuffers", "glDeleteFramebuffers", "glBindFramebuffer",
                 "glCheckFramebufferStatus", "glGetFramebufferAttachmentParameteriv", "glFramebufferRenderbuffer",
                 "glGenRenderbuffers", "glDeleteRenderbuffers", "glBindRenderbuffer", "glRenderbufferStorageMultisample", "glBlitFramebuffer",
+                "glReadPixels",
             };
             var at = names.Select(At).ToArray();
             if (at.Any(a => a == 0))
@@ -225,6 +281,7 @@ internal sealed unsafe class PictureBuffer : IDisposable
                 BindRenderbuffer = (delegate* unmanaged<uint, uint, void>)at[11],
                 RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)at[12],
                 BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)at[13],
+                ReadPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)at[14],
             };
         }
     }

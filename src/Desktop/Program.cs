@@ -138,17 +138,30 @@ public static class Program
                 return Fail(e.Message);
             }
 
+            using var check = FrameCheck.FromEnvironment();
             while (!_quitAsked && !window.ShouldClose)
             {
-                window.PollInput(runtime);
-                runtime.Step(window.NextFrameSeconds());
+                var dt = window.NextFrameSeconds();
+                if (check is not { Held: true })
+                {
+                    window.PollInput(runtime);
+                    runtime.Step(dt);
+                }
+
                 if (ContentFailure(runtime) is { } broken)
                 {
                     // A broken content file ends the game before it can save anything over the player's record.
                     return Fail(broken.Message);
                 }
 
-                window.Draw(runtime);
+                if (check is null)
+                {
+                    window.Draw(runtime);
+                }
+                else
+                {
+                    check.Draw(window, runtime);
+                }
             }
 
             runtime.Quit();

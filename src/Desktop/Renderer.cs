@@ -92,6 +92,9 @@ internal sealed unsafe class Renderer : IDisposable
     /// <summary>The parts the last frame drew again: none when it was drawn whole, empty when nothing had changed.</summary>
     public IReadOnlyList<PictureBox>? LastParts { get; private set; }
 
+    /// <summary>What the back buffer of this size shows on the screen, as RGBA rows from the top; null where it cannot be read so.</summary>
+    public byte[]? ReadShown(int renderWidth, int renderHeight) => _picture.ReadShown(renderWidth, renderHeight);
+
     /// <summary>Draws the runtime's scene into the back buffer; the caller presents it.</summary>
     public void Render(Runtime runtime, int screenWidth, int screenHeight, float pixelScale)
     {
@@ -139,15 +142,13 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.DisableScissorTest();
         if (kept)
         {
-            // One copy round every part drawn: each copy waits for the drawing before it, and the
-            // picture between the parts is the one just restored.
-            var drawn = default(PictureBox);
+            // Each part goes back on its own, never one copy round them all: a software driver can let a
+            // triangle that crosses a part's edge touch a sample or two just past it, and a copy round
+            // them all would keep those samples, which the next frames then show as stray lines.
             foreach (var pass in _passes)
             {
-                drawn = drawn.Union(pass ?? new PictureBox(0, 0, renderWidth, renderHeight));
+                _picture.Keep(pass ?? new PictureBox(0, 0, renderWidth, renderHeight));
             }
-
-            _picture.Keep(drawn);
         }
 
         ReleaseUnused();

@@ -11,9 +11,20 @@ internal sealed class RunningGame : IDisposable
     private bool _disposed;
 
     public RunningGame(ITestOutputHelper output, params string[] args)
+        : this(output, new Dictionary<string, string>(), args)
+    {
+    }
+
+    /// <param name="environment">Variables set for the program besides this process's own.</param>
+    public RunningGame(ITestOutputHelper output, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "RightOfWay.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var arg in args.Prepend(program))
         {
             start.ArgumentList.Add(arg);
@@ -75,10 +86,9 @@ internal sealed class RunningGame : IDisposable
     {
         for (var i = 0; i < 100; i++)
         {
-            var find = display.XdotoolCapture("search", "--name", GameWindow.Title).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            if (find.Length > 0)
+            if (WindowId(display) is { } id)
             {
-                var geometry = display.XdotoolCapture("getwindowgeometry", find[0].Trim());
+                var geometry = display.XdotoolCapture("getwindowgeometry", id);
                 var position = geometry.Split('\n').First(l => l.Contains("Position:", StringComparison.Ordinal));
                 var xy = position.Split(':')[1].Trim().Split(' ')[0].Split(',');
                 return (int.Parse(xy[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(xy[1], System.Globalization.CultureInfo.InvariantCulture));
@@ -88,6 +98,17 @@ internal sealed class RunningGame : IDisposable
         }
 
         throw new InvalidOperationException("The game's window did not appear.");
+    }
+
+    /// <summary>The window's id on the display, once it is there.</summary>
+    public static string? WindowId(VirtualDisplay display) =>
+        display.XdotoolCapture("search", "--name", GameWindow.Title).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim();
+
+    /// <summary>Sends the program a signal by its name, such as USR1.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", [$"-{name}", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit();
     }
 
     /// <summary>Ends the program as the system does at shut-down, and checks that it quit cleanly.</summary>

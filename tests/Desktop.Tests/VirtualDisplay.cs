@@ -9,12 +9,13 @@ namespace RightOfWay.Desktop.Tests;
 public sealed class DisplayFactAttribute : FactAttribute
 {
     /// <param name="pointer">The test also presses the mouse through xdotool.</param>
-    public DisplayFactAttribute(bool pointer = false)
+    /// <param name="screen">The test also reads the screen's image of a window through ImageMagick.</param>
+    public DisplayFactAttribute(bool pointer = false, bool screen = false)
     {
-        var missing = VirtualDisplay.XvfbPath is null || (pointer && VirtualDisplay.XdotoolPath is null);
+        var missing = VirtualDisplay.XvfbPath is null || (pointer && VirtualDisplay.XdotoolPath is null) || (screen && VirtualDisplay.ImportPath is null);
         if (missing && Environment.GetEnvironmentVariable("CI") != "true")
         {
-            Skip = "Xvfb or xdotool is not installed (apt-get install xvfb xdotool libgl1-mesa-dri).";
+            Skip = "Xvfb, xdotool or ImageMagick is not installed (apt-get install xvfb xdotool imagemagick libgl1-mesa-dri).";
         }
     }
 }
@@ -106,6 +107,28 @@ internal sealed partial class VirtualDisplay
     }
 
     public static string? XdotoolPath => Which("xdotool");
+
+    /// <summary>ImageMagick's tool that reads a window's image from the X server.</summary>
+    public static string? ImportPath => Which("import");
+
+    /// <summary>What the display's server holds of the window now, read as the screen shows it.</summary>
+    public SkiaSharp.SKBitmap Screen(string windowId)
+    {
+        var start = new ProcessStartInfo(ImportPath ?? throw new InvalidOperationException("ImageMagick is not installed.")) { UseShellExecute = false, RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = Name;
+        foreach (var a in new[] { "-window", windowId, "png:-" })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(start)!;
+        using var png = new MemoryStream();
+        p.StandardOutput.BaseStream.CopyTo(png);
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0 && png.Length > 0, $"the window's image could not be read (import exited with {p.ExitCode})");
+        png.Position = 0;
+        return SkiaSharp.SKBitmap.Decode(png);
+    }
 
     public string Name { get; }
 
