@@ -68,15 +68,37 @@ public sealed class DrawList
     public void Triangle(RasterImage image, float grey, PixelRect? clip, in UiVertex a, in UiVertex b, in UiVertex c) =>
         Quad(image, grey, clip, a, c, c, b);
 
-    /// <summary>A quad given by its corners in order around it (top left, top right, bottom right, bottom left).</summary>
+    /// <summary>
+    /// How far past its clip a quad may reach and still be kept, in window pixels: the clip is drawn
+    /// rounded out to whole screen pixels, so a quad that ends within a pixel of it may still colour one.
+    /// </summary>
+    public const float ClipReach = 2;
+
+    /// <summary>
+    /// A quad given by its corners in order around it (top left, top right, bottom right, bottom left).
+    /// One that lies wholly outside its clip would colour no pixel and is left out: the rows of a list
+    /// scrolled out of its view cost no drawing.
+    /// </summary>
     public void Quad(RasterImage image, float grey, PixelRect? clip, in UiVertex tl, in UiVertex tr, in UiVertex br, in UiVertex bl)
     {
+        if (clip is { } c && Outside(c, tl.Position, tr.Position, br.Position, bl.Position))
+        {
+            return;
+        }
+
         var first = Vertices.Count;
         Vertices.Add(tl);
         Vertices.Add(bl);
         Vertices.Add(br);
         Vertices.Add(tr);
         Extend(image, grey, clip, first, 4);
+    }
+
+    private static bool Outside(PixelRect clip, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return hi.X < clip.X - ClipReach || lo.X > clip.Right + ClipReach || hi.Y < clip.Y - ClipReach || lo.Y > clip.Bottom + ClipReach;
     }
 
     private void Extend(RasterImage image, float grey, PixelRect? clip, int first, int count)

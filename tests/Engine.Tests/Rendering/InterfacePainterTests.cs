@@ -59,6 +59,28 @@ public sealed class InterfacePainterTests : IDisposable
         Assert.Equal(new PixelRect(220, 380, 150, 150), list.Commands[2].Clip);
     }
 
+    [Theory]
+    [InlineData(200, 200, true)] // within the mask
+    [InlineData(200, -49, true)] // across its bottom edge
+    [InlineData(200, 445, true)] // across its top edge
+    [InlineData(200, -52, true)] // a pixel short of it: the clip drawn rounded out may still reach
+    [InlineData(200, -300, false)] // rows scrolled away below and above
+    [InlineData(200, 700, false)]
+    [InlineData(200, 458, false)]
+    [InlineData(700, 200, false)] // beside it
+    public void A_quad_wholly_outside_its_mask_is_left_out_of_the_list(float x, float y, bool drawn)
+    {
+        // The mask spans 170..370 x 380..580 pixels; a row is 200 x 50 pixels.
+        var mask = Rect(_canvas, "list", new Vector2(540, 960), new Vector2(400, 400));
+        mask.AddComponent<RectMask>();
+        var row = Rect(mask, "row", new Vector2(x, y), new Vector2(400, 100));
+        row.AddComponent<Image>();
+
+        var list = new InterfacePainter().Paint(_t.Runtime);
+        Assert.Equal(drawn ? 1 : 0, list.Commands.Count);
+        Assert.Equal(drawn ? 4 : 0, list.Vertices.Count);
+    }
+
     [Fact]
     public void In_a_wide_window_a_shade_wider_than_the_canvas_stays_inside_the_portrait_picture()
     {
