@@ -28,6 +28,7 @@ public class SendingTests
     [Theory]
     [InlineData("during the stop")]
     [InlineData("after the continue")]
+    [InlineData("at the end of the process")]
     public void A_batch_whose_reply_comes_while_the_game_is_stopped_or_after_it_is_not_sent_again(string replyComes) =>
         Isolated.Run(typeof(SendingTests), nameof(ReplyAcrossAStop), replyComes);
 
@@ -229,7 +230,8 @@ public class SendingTests
 
             return Service.Answer(r);
         });
-        using var world = new KitWorld(KitWorld.NewFolder(), server.Host, timeoutSeconds: 10);
+        var folder = KitWorld.NewFolder();
+        using var world = new KitWorld(folder, server.Host, timeoutSeconds: 10);
         world.Start();
         world.UntilComplete();
         world.Until(() => LogSendService.Instance.Waiting.Any(w => w.@event == "z_sdk_retention_data"), "the retention record waits");
@@ -242,6 +244,17 @@ public class SendingTests
         world.Runtime.Focus(false);
         var stored = ZDataPool.Instance.GetOrDefault<List<DataWrapper>>(LogSendService.CachedRequestList, null) ?? [];
         Assert.Equal(["held1", "held2"], Service.ItemIds(stored.Select(w => Service.Open(JObject.FromObject(w)))));
+        if (replyComes == "at the end of the process")
+        {
+            // The quit stored them on disk; the reply in the end's wait takes them out of the file too.
+            release.Set();
+            LogSendService.SettleAtExit(TimeSpan.FromSeconds(10));
+            var file = JObject.Parse(File.ReadAllText(Path.Combine(folder, "data", "Sdk", "Data.txt")));
+            var kept = file[LogSendService.CachedRequestList] is { } queue && JToken.Parse((string)queue!) is JArray list ? list : [];
+            Assert.Empty(Service.ItemIds(kept.OfType<JObject>().Select(Service.Open)));
+            return "";
+        }
+
         if (replyComes == "during the stop")
         {
             release.Set();

@@ -26,6 +26,9 @@ public sealed class LogSendService : ZSingleton<LogSendService>
     // The records sent at once whose send has not ended, each with the end of its send.
     private static readonly ConcurrentDictionary<DataWrapper, Task> OnTheirWay = new(ReferenceEqualityComparer.Instance);
 
+    // The end of the batch now on its way; completed when none is.
+    private static Task batchOnItsWay = Task.CompletedTask;
+
     public LogSendService()
     {
         flushing = new RepeatAction(FlushQueue, FlushPeriod);
@@ -75,27 +78,26 @@ public sealed class LogSendService : ZSingleton<LogSendService>
 
     /// <summary>
     /// The end of the process: waits up to <paramref name="bound"/> for the records sent at once that are
-    /// still on their way. Those that have not gone by then join the stored queue, and the pool is written
-    /// again, so that the next run sends them with its first batch. True when none was left.
+    /// still on their way, and for a batch on its way. Those records that have not gone by then join the
+    /// stored queue, and the pool is written again, so that the next run sends them with its first batch and
+    /// none that a reply answered. True when none was left.
     /// </summary>
     public static bool SettleAtExit(TimeSpan bound)
     {
-        var waiting = OnTheirWay.Values.ToArray();
-        if (waiting.Length == 0 || Task.WaitAll(waiting, bound))
-        {
-            return true;
-        }
+        Task.WaitAll([.. OnTheirWay.Values, Volatile.Read(ref batchOnItsWay)], bound);
 
         // A record taken here is no longer the thread's to finish: one that goes out after all goes twice, none is lost.
         var left = OnTheirWay.Keys.Where(w => OnTheirWay.TryRemove(w, out _)).OrderBy(w => w.clientSendTime).ToList();
-        if (left.Count == 0)
+        if (left.Count > 0)
         {
-            return true;
+            ZDataPool.Instance.Compute<List<DataWrapper>>(CachedRequestList, (_, stored) => [.. stored ?? [], .. left]);
         }
 
-        ZDataPool.Instance.Compute<List<DataWrapper>>(CachedRequestList, (_, stored) => [.. stored ?? [], .. left]);
+        // Written again in any case: a batch on its way at the stop was stored with the queue, and a reply that
+        // came since, in this wait or before it, has taken its records out of the stored queue only in memory.
         ZDataPool.Instance.SaveData();
-        return false;
+
+        return left.Count == 0;
     }
 
     public void Enqueue(DataWrapper wrapper)
@@ -120,6 +122,8 @@ public sealed class LogSendService : ZSingleton<LogSendService>
             return;
         }
 
+        var sent = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Volatile.Write(ref batchOnItsWay, sent.Task);
         try
         {
             new BatchWrapper(snapshot).Send();
@@ -128,6 +132,10 @@ public sealed class LogSendService : ZSingleton<LogSendService>
         catch (Exception)
         {
             // The envelopes stay and go with the next flush.
+        }
+        finally
+        {
+            sent.SetResult();
         }
     }
 
