@@ -17,20 +17,8 @@ public sealed class BackendFlowTests
         return content;
     }
 
-    /// <summary>Frames pass, with real time between them for the loopback replies, until <paramref name="seen"/> holds.</summary>
-    private static JObject WaitFor(PlaytestSession game, Func<JObject, bool> seen)
-    {
-        var state = game.State();
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (watch.Elapsed.TotalSeconds < 20 && !seen(state))
-        {
-            Thread.Sleep(20);
-            game.Do("wait 0.1");
-            state = game.State();
-        }
-
-        return state;
-    }
+    /// <summary>Game time passes, with real time between its steps for the loopback replies, until <paramref name="seen"/> holds.</summary>
+    private static JObject WaitFor(PlaytestSession game, Func<JObject, bool> seen) => GameWait.Until(game.Do, seen, gameSeconds: 60, otherThreads: true);
 
     private static bool HasButton(JObject state, string name) => state["buttons"]!.Any(b => (string?)b["name"] == name);
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 using RightOfWay.Engine.Storage;
+using RightOfWay.Tests;
 
 namespace Zarnet.Tests.Analytics;
 
@@ -175,7 +176,7 @@ public class SendingTests
         {
             if (r.Body.Contains("old1", StringComparison.Ordinal))
             {
-                release.Wait(TimeSpan.FromSeconds(10));
+                release.Wait(Patience.OtherThreads);
             }
 
             return Service.Answer(r);
