@@ -91,12 +91,11 @@ public sealed class WindowTests(ITestOutputHelper output)
         }
 
         Raylib_cs.Raylib.SetWindowSize(1000, 960);
-        Patience.Until(() => window.Size == (1000, 960), _ =>
+        for (var i = 0; i < 50 && window.Size != (1000, 960); i++)
         {
             Frame(window, runtime);
             Thread.Sleep(10);
-            return 0;
-        });
+        }
 
         Frame(window, runtime);
         Assert.Equal((1000, 960), window.Size);
