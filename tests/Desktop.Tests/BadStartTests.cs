@@ -2,6 +2,7 @@ using System.Diagnostics;
 using RightOfWay.Data;
 using RightOfWay.Engine.Storage;
 using RightOfWay.Playtest.Tests;
+using RightOfWay.Tests;
 
 namespace RightOfWay.Desktop.Tests;
 
@@ -79,7 +80,7 @@ public sealed class BadStartTests : IDisposable
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(30_000), "the program ended");
+        Assert.True(process.WaitForExit(Patience.OtherThreads), "the program ended");
         return (process.ExitCode, output, errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList());
     }
 }

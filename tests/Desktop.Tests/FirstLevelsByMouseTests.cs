@@ -22,7 +22,7 @@ public sealed class FirstLevelsByMouseTests(ITestOutputHelper output)
 
             using (var game = Program(data))
             {
-                game.WaitForLine("Scene Gameplay loaded.", TimeSpan.FromSeconds(30));
+                game.WaitForLine("Scene Gameplay loaded.");
                 var (left, top) = game.WindowPosition(display);
                 Thread.Sleep(1500);
                 foreach (var (x, y) in plan)
@@ -33,7 +33,7 @@ public sealed class FirstLevelsByMouseTests(ITestOutputHelper output)
                 }
 
                 // The win popup pays, then the game goes straight on into level 2.
-                game.WaitForLine("Scene Gameplay loaded.", TimeSpan.FromSeconds(30), occurrence: 2);
+                game.WaitForLine("Scene Gameplay loaded.", occurrence: 2);
                 game.Terminate();
             }
 
@@ -44,7 +44,7 @@ public sealed class FirstLevelsByMouseTests(ITestOutputHelper output)
 
             using (var again = Program(data))
             {
-                again.WaitForLine("Scene Home loaded.", TimeSpan.FromSeconds(30));
+                again.WaitForLine("Scene Home loaded.");
                 again.Terminate();
             }
 

@@ -26,7 +26,7 @@ public sealed class QuitTests(ITestOutputHelper output)
             for (var session = 1; session <= 3; session++)
             {
                 using var game = new RunningGame(output, "--data", data, "--content", content);
-                game.WaitForLine("Scene Gameplay loaded.", TimeSpan.FromSeconds(30));
+                game.WaitForLine("Scene Gameplay loaded.");
                 game.Terminate();
 
                 // Read once the process has ended: what came later would be no delivery.
@@ -41,7 +41,7 @@ public sealed class QuitTests(ITestOutputHelper output)
             Volatile.Write(ref hang, true);
             using (var game = new RunningGame(output, "--data", data, "--content", content))
             {
-                game.WaitForLine("Scene Gameplay loaded.", TimeSpan.FromSeconds(30));
+                game.WaitForLine("Scene Gameplay loaded.");
                 var watch = System.Diagnostics.Stopwatch.StartNew();
                 game.Terminate();
                 Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), $"the quit took {watch.ElapsedMilliseconds} ms");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using RightOfWay.Tests;
 using Xunit.Abstractions;
 
 namespace RightOfWay.Desktop.Tests;
@@ -61,43 +62,47 @@ internal sealed class RunningGame : IDisposable
         _process.BeginOutputReadLine();
     }
 
-    public void WaitForLine(string text, TimeSpan limit, int occurrence = 1)
+    /// <summary>
+    /// Waits until the game has logged <paramref name="text"/> <paramref name="occurrence"/> times. The program
+    /// runs on the real clock in a process of its own, so the wait is in real time, as generous as
+    /// <see cref="Patience.OtherThreads"/>: a busy machine makes it slower, not failed.
+    /// </summary>
+    public void WaitForLine(string text, int occurrence = 1)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < limit)
+        bool Logged()
         {
             lock (_lines)
             {
-                if (_lines.Count(l => l.Contains(text, StringComparison.Ordinal)) >= occurrence)
-                {
-                    return;
-                }
+                return _lines.Count(l => l.Contains(text, StringComparison.Ordinal)) >= occurrence;
             }
-
-            Assert.False(_process.HasExited, $"the game ended early while waiting for '{text}'");
-            Thread.Sleep(50);
         }
 
-        Assert.Fail($"No '{text}' (#{occurrence}) within {limit.TotalSeconds} s.");
+        var seen = Patience.Until(() =>
+        {
+            Assert.False(_process.HasExited && !Logged(), $"the game ended early while waiting for '{text}'");
+            return Logged();
+        }, pauseMs: 50);
+        Assert.True(seen, $"No '{text}' (#{occurrence}) within {Patience.OtherThreads.TotalSeconds} s.");
     }
 
     /// <summary>The window's top left on the screen; presses are made at screen points.</summary>
     public (int X, int Y) WindowPosition(VirtualDisplay display)
     {
-        for (var i = 0; i < 100; i++)
+        (int X, int Y)? position = null;
+        Patience.Until(() =>
         {
             if (WindowId(display) is { } id)
             {
                 var geometry = display.XdotoolCapture("getwindowgeometry", id);
-                var position = geometry.Split('\n').First(l => l.Contains("Position:", StringComparison.Ordinal));
-                var xy = position.Split(':')[1].Trim().Split(' ')[0].Split(',');
-                return (int.Parse(xy[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(xy[1], System.Globalization.CultureInfo.InvariantCulture));
+                var line = geometry.Split('\n').First(l => l.Contains("Position:", StringComparison.Ordinal));
+                var xy = line.Split(':')[1].Trim().Split(' ')[0].Split(',');
+                position = (int.Parse(xy[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(xy[1], System.Globalization.CultureInfo.InvariantCulture));
             }
 
-            Thread.Sleep(100);
-        }
+            return position is not null;
+        }, pauseMs: 100);
 
-        throw new InvalidOperationException("The game's window did not appear.");
+        return position ?? throw new InvalidOperationException("The game's window did not appear.");
     }
 
     /// <summary>The window's id on the display, once it is there.</summary>
@@ -115,7 +120,7 @@ internal sealed class RunningGame : IDisposable
     public void Terminate()
     {
         Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
-        Assert.True(_process.WaitForExit(15000), "the game quits on SIGTERM");
+        Assert.True(_process.WaitForExit(Patience.OtherThreads), "the game quits on SIGTERM");
         Assert.Equal(0, _process.ExitCode);
     }
 

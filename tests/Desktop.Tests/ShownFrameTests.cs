@@ -22,7 +22,7 @@ public sealed class ShownFrameTests(ITestOutputHelper output)
         {
             LevelSixtyAtHome(data);
             using var game = new RunningGame(output, new Dictionary<string, string> { [FrameCheck.Variable] = "1" }, "--data", data);
-            game.WaitForLine("Scene Home loaded.", TimeSpan.FromSeconds(30));
+            game.WaitForLine("Scene Home loaded.");
             var (left, top) = game.WindowPosition(display);
             var window = RunningGame.WindowId(display)!;
             Thread.Sleep(2000);
@@ -67,18 +67,17 @@ public sealed class ShownFrameTests(ITestOutputHelper output)
     /// <summary>Holds the game, reads the screen, has the held frame drawn whole, reads it again, and lets the game go on.</summary>
     private static int HeldAgainstWhole(RunningGame game, VirtualDisplay display, string window, int round, (int Width, int Height) size)
     {
-        // Each answer comes a frame after its signal; the bound is only there so that a game that stopped answering fails.
-        var limit = TimeSpan.FromSeconds(60);
+        // Each answer comes a frame after its signal; the wait's bound is only there so that a game that stopped answering fails.
         game.Signal("USR1");
-        game.WaitForLine("Frame check: held.", limit, round);
+        game.WaitForLine("Frame check: held.", round);
         Thread.Sleep(300);
         using var shown = display.Screen(window);
         game.Signal("USR2");
-        game.WaitForLine("Frame check: drawn whole.", limit, round);
+        game.WaitForLine("Frame check: drawn whole.", round);
         Thread.Sleep(300);
         using var whole = display.Screen(window);
         game.Signal("USR1");
-        game.WaitForLine("Frame check: going on.", limit, round);
+        game.WaitForLine("Frame check: going on.", round);
         Assert.Equal(size, (shown.Width, shown.Height));
         Assert.Equal(size, (whole.Width, whole.Height));
         var differ = 0;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using RightOfWay.Tests;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -52,10 +53,7 @@ internal sealed partial class VirtualDisplay
             server.BeginErrorReadLine();
             server.BeginOutputReadLine();
             var socket = $"/tmp/.X11-unix/X{n}";
-            for (var i = 0; i < 100 && !server.HasExited && !File.Exists(socket); i++)
-            {
-                Thread.Sleep(50);
-            }
+            Patience.Until(() => server.HasExited || File.Exists(socket), pauseMs: 50);
 
             if (!server.HasExited && File.Exists(socket))
             {

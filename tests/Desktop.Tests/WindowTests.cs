@@ -5,6 +5,7 @@ using RightOfWay.Engine;
 using RightOfWay.Engine.Rendering;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Ui;
+using RightOfWay.Tests;
 using SkiaSharp;
 using Xunit.Abstractions;
 
@@ -142,11 +143,11 @@ public sealed class WindowTests(ITestOutputHelper output)
             {
                 var before = counter.Clicks;
                 using var click = display.XdotoolAsync("mousedown", "1", "sleep", (ms / 1000.0).ToString(System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1");
-                var deadline = Stopwatch.StartNew();
-                while (!click.HasExited && deadline.ElapsedMilliseconds < 2000)
+                Patience.Until(() => click.HasExited, _ =>
                 {
                     Frame(window, runtime);
-                }
+                    return 0;
+                });
 
                 // One more frame hands over whatever the last polls saw.
                 Frame(window, runtime);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
 using RightOfWay.Engine.Content;
 using RightOfWay.Engine.Scenes;
@@ -59,17 +58,21 @@ internal sealed class GameFixture : IDisposable
     /// Frames pass until <paramref name="done"/> holds, or until the routines have nothing left in flight,
     /// with real time between them for work on other threads: loopback replies, files read off the main
     /// thread. The frames have no length unless given one: time-outs count frame time, so a reply that will
-    /// come arrives before any of them however busy the machine is. A test of a time-out gives its frames a length.
+    /// come arrives before any of them however busy the machine is. A test of a time-out gives its frames a
+    /// length, and they run on until their time reaches <paramref name="gameSeconds"/>. Other threads have
+    /// <paramref name="realSeconds"/>, a safety net unless a test waits that long to see that nothing comes.
     /// </summary>
-    public void Pump(Func<bool>? done = null, double realSeconds = 10, double frame = 0)
+    public void Pump(Func<bool>? done = null, double? realSeconds = null, double frame = 0, double gameSeconds = 600)
     {
-        var watch = Stopwatch.StartNew();
-        do
+        double Frame(bool _)
         {
             Step(1, frame);
             Thread.Sleep(1);
+            return frame;
         }
-        while (watch.Elapsed.TotalSeconds < realSeconds && (done is null ? Runtime.Routines.Count > 0 : !done()));
+
+        Frame(false);
+        Patience.Until(done ?? (() => Runtime.Routines.Count == 0), Frame, frame > 0 ? gameSeconds : 0, realSeconds is { } r ? TimeSpan.FromSeconds(r) : null);
     }
 
     public Node Root(string name = "root")

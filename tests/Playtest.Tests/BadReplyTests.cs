@@ -153,15 +153,10 @@ public sealed class BadReplyTests
         Assert.DoesNotContain(kept, answered.Contains);
     }
 
-    /// <summary>Frames pass, with real time between them for the loopback replies and the kit's threads, until <paramref name="seen"/> holds.</summary>
+    /// <summary>Game time passes, with real time between its steps for the loopback replies and the kit's threads, until <paramref name="seen"/> holds.</summary>
     private static void WaitFor(PlaytestProcess game, Func<bool> seen, LoopbackServer server)
     {
-        var watch = Stopwatch.StartNew();
-        while (!seen())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "the replies did not come; asked: " + string.Join(" ", server.Seen.Select(r => r.PathAndQuery.Split('?')[0]).Distinct()));
-            game.Do("wait 1");
-            Thread.Sleep(20);
-        }
+        GameWait.Until(game.Do, _ => seen(), gameSeconds: 60, otherThreads: true, step: 1);
+        Assert.True(seen(), "the replies did not come; asked: " + string.Join(" ", server.Seen.Select(r => r.PathAndQuery.Split('?')[0]).Distinct()));
     }
 }

@@ -255,13 +255,9 @@ public sealed class PublisherRecordTests
 
     private static void WaitForSessionTime(PlaytestProcess game, LoopbackServer server, int session)
     {
-        var watch = Stopwatch.StartNew();
-        while (!SessionTimes(server, "/batch/event-log-v2").Contains(session))
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), $"the stored session time {session} did not go out");
-            game.Do("wait 1");
-            Thread.Sleep(20);
-        }
+        bool Sent() => SessionTimes(server, "/batch/event-log-v2").Contains(session);
+        GameWait.Until(game.Do, _ => Sent(), gameSeconds: 600, otherThreads: true, step: 1);
+        Assert.True(Sent(), $"the stored session time {session} did not go out");
     }
 
     /// <summary>The session numbers of the session-time records that reached <paramref name="path"/>, in order.</summary>
@@ -390,16 +386,8 @@ public sealed class PublisherRecordTests
             .Select(e => ((DateTimeOffset)(DateTime)e["time"]!).ToUnixTimeMilliseconds()).Single();
 
     /// <summary>Lets frames pass until the publisher kit, which starts on threads of its own, has started.</summary>
-    internal static void WaitForPublisher(Func<string, JObject> game)
-    {
-        var clock = Stopwatch.StartNew();
-        while (game("state")["publisherReady"]?.Value<bool>() != true)
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "the publisher kit did not start");
-            game("wait 0.05");
-            Thread.Sleep(5);
-        }
-    }
+    internal static void WaitForPublisher(Func<string, JObject> game) =>
+        Assert.True((bool?)GameWait.Until(game, s => s["publisherReady"]?.Value<bool>() == true, gameSeconds: 60, otherThreads: true, step: 0.05)["publisherReady"] == true, "the publisher kit did not start");
 
     /// <summary>The envelopes that the quit left in the kit's data file, each with its record.</summary>
     internal static List<(JObject Envelope, JObject Record)> Queued(string dataFolder)

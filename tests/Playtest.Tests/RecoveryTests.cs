@@ -4,6 +4,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using QorvaSDK;
 using RightOfWay.Data;
+using RightOfWay.Tests;
 
 namespace RightOfWay.Playtest.Tests;
 
@@ -52,7 +53,7 @@ public sealed class RecoveryTests
             });
             await Task.Delay(random.Next(300, 4000));
             game.Kill();
-            await reader.WaitAsync(TimeSpan.FromMinutes(1));
+            await reader.WaitAsync(Patience.OtherThreads);
             foreach (var reply in replies)
             {
                 Assert.True(reply["ok"]!.Value<bool>(), (string?)reply["error"]);

@@ -4,6 +4,7 @@ using Newtonsoft.Json;
 using RightOfWay.Engine.Content;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Storage;
+using RightOfWay.Tests;
 
 namespace Zarnet.Tests;
 
@@ -66,20 +67,21 @@ internal sealed class KitWorld : IDisposable
 
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / Frame));
 
-    /// <summary>Steps frames without moving the clock until <paramref name="condition"/> holds, for work on other threads; fails after a few real seconds.</summary>
-    public void Until(Func<bool> condition, string what, double realSeconds = 10)
+    /// <summary>Steps frames without moving the clock until <paramref name="condition"/> holds, for work on other threads; fails only after the generous real time they are given.</summary>
+    public void Until(Func<bool> condition, string what)
     {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
+        if (!Patience.Until(condition, _ => StillFrame(Runtime)))
         {
-            if (watch.Elapsed.TotalSeconds > realSeconds)
-            {
-                throw new Xunit.Sdk.XunitException("Timed out waiting until " + what);
-            }
-
-            Runtime.Step(0);
-            Thread.Sleep(1);
+            throw new Xunit.Sdk.XunitException("Timed out waiting until " + what);
         }
+    }
+
+    /// <summary>A frame without moving the clock, then a moment of real time for the other threads.</summary>
+    internal static double StillFrame(Runtime runtime)
+    {
+        runtime.Step(0);
+        Thread.Sleep(1);
+        return 0;
     }
 
     /// <summary>

@@ -46,7 +46,7 @@ public sealed class RecordProcessTests : IDisposable
     {
         using var process = Start([_folder, .. args]);
         var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000), "the fixture did not end");
+        Assert.True(process.WaitForExit(Patience.OtherThreads), "the fixture did not end");
         Assert.True(process.ExitCode == 0, process.StandardError.ReadToEnd());
         return JObject.Parse(output.Trim());
     }
@@ -116,11 +116,11 @@ public sealed class RecordProcessTests : IDisposable
         for (var round = 0; round < 25; round++)
         {
             using var process = Start(_folder, "loop");
-            var ready = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            var ready = await process.StandardOutput.ReadLineAsync().WaitAsync(Patience.OtherThreads);
             Assert.True(ready == "ready", process.HasExited ? await process.StandardError.ReadToEndAsync() : "no ready line");
             await Task.Delay(random.Next(0, 150));
             process.Kill();
-            Assert.True(process.WaitForExit(10_000));
+            Assert.True(process.WaitForExit(Patience.OtherThreads));
 
             var record = LoadWhole(_folder);
             Assert.Equal("Zoë Łukasz " + record.Coin, record.PlayerName);

@@ -139,7 +139,7 @@ public sealed class BackendTests : IDisposable
 
         // A hanging request ends with its time-out, counted in frame time, so the clock decides and not the machine;
         // the registration waits a minute, so its frames are long.
-        _fx.Game.Pump(realSeconds: 20, frame: how == "hangs" ? 0.5 : 1 / 60.0);
+        _fx.Game.Pump(frame: how == "hangs" ? 0.5 : 1 / 60.0);
         Assert.Equal(0, _fx.Runtime.Routines.Count);
         Assert.Null(DataGameSave.data.AccessToken);
         Assert.Null(DataGameSave.data.PlayerId);

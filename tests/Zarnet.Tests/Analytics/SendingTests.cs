@@ -3,6 +3,7 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using RightOfWay.Engine.Storage;
+using RightOfWay.Tests;
 
 namespace Zarnet.Tests.Analytics;
 
@@ -189,7 +190,7 @@ public class SendingTests
         {
             if (r.Body.Contains("old1", StringComparison.Ordinal))
             {
-                release.Wait(TimeSpan.FromSeconds(10));
+                release.Wait(Patience.OtherThreads);
             }
 
             return Service.Answer(r);

@@ -1,4 +1,5 @@
 using System.Net;
+using RightOfWay.Tests;
 
 namespace Zarnet.Tests.Core;
 
@@ -94,7 +95,7 @@ public class ActionTests
         {
             var now = Interlocked.Increment(ref running);
             InterlockedMax(ref most, now);
-            release.Wait(TimeSpan.FromSeconds(10));
+            release.Wait(Patience.OtherThreads);
             Interlocked.Decrement(ref running);
         }, TimeSpan.FromSeconds(1));
         schedule.Schedule();
@@ -161,7 +162,7 @@ public class ActionTests
             var bad = new FileGetRequest(server.Host + "/missing", Path.Combine(folder, "bad.txt"));
             good.Invoke();
             bad.Invoke();
-            Assert.True(Task.WaitAll([good.Download!, bad.Download!], TimeSpan.FromSeconds(10)));
+            Assert.True(Task.WaitAll([good.Download!, bad.Download!], Patience.OtherThreads));
 
             Assert.True(good.Done && bad.Done);
             Assert.Equal((100, 100), (good.Progress, bad.Progress));
@@ -232,13 +233,13 @@ public class ActionTests
             }
         });
         worker.Start();
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (worker.IsAlive && watch.Elapsed < TimeSpan.FromSeconds(10))
+        Patience.Until(() => !worker.IsAlive, _ =>
         {
             // The failing work throws out of the frame's tick; the host drops it, as it drops any handler's error.
             engine.Step();
             Thread.Sleep(1);
-        }
+            return 0;
+        });
 
         Assert.False(worker.IsAlive);
         Assert.Equal(42, answer);

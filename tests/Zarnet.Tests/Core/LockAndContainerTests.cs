@@ -1,3 +1,5 @@
+using RightOfWay.Tests;
+
 namespace Zarnet.Tests.Core;
 
 public class LockAndContainerTests
@@ -22,7 +24,7 @@ public class LockAndContainerTests
         });
         Assert.False(waited.Wait(50));
         outer.Dispose();
-        Assert.True(waited.Wait(5000));
+        Assert.True(waited.Wait(Patience.OtherThreads));
         Assert.Equal(0, map.LockedCount);
     }
 
@@ -94,7 +96,7 @@ public class LockAndContainerTests
             return rounds;
         });
 
-        Task.WaitAll([.. keyThreads, allThread], TimeSpan.FromSeconds(20));
+        Task.WaitAll([.. keyThreads, allThread], Patience.OtherThreads);
         Assert.True(allThread.Result > 0);
         Assert.Equal(0, broken);
     }
@@ -119,8 +121,8 @@ public class LockAndContainerTests
         var other = Spawn(() => dict.Replace("b", "3"));
         Assert.False(other.Wait(50));
         release.Set();
-        Assert.True(clearing.Wait(5000));
-        Assert.True(other.Wait(5000));
+        Assert.True(clearing.Wait(Patience.OtherThreads));
+        Assert.True(other.Wait(Patience.OtherThreads));
         holder.Wait();
         Assert.False(other.Result);
         Assert.Empty(dict);

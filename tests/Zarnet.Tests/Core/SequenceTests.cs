@@ -1,5 +1,6 @@
 using System.Collections;
 using RightOfWay.Engine.Routines;
+using RightOfWay.Tests;
 
 namespace Zarnet.Tests.Core;
 
@@ -151,11 +152,7 @@ public class SequenceTests
 
         static void DrainSlowly(IEnumerator sequence)
         {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            while (sequence.MoveNext() && watch.Elapsed < TimeSpan.FromSeconds(10))
-            {
-                Thread.Sleep(1);
-            }
+            Patience.Until(() => !sequence.MoveNext());
         }
     }
 

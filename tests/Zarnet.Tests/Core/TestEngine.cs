@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using RightOfWay.Engine.Scenes;
+using RightOfWay.Tests;
 
 namespace Zarnet.Tests.Core;
 
@@ -32,19 +33,12 @@ internal sealed class TestEngine
         }
     }
 
-    /// <summary>Frames without moving the clock until work on other threads is seen; fails after a few real seconds.</summary>
+    /// <summary>Frames without moving the clock until work on other threads is seen; fails only after the generous real time it is given.</summary>
     public void Until(Func<bool> condition, string what)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
+        if (!Patience.Until(condition, _ => KitWorld.StillFrame(Runtime)))
         {
-            if (watch.Elapsed > TimeSpan.FromSeconds(10))
-            {
-                throw new Xunit.Sdk.XunitException("Timed out waiting until " + what);
-            }
-
-            Runtime.Step(0);
-            Thread.Sleep(1);
+            throw new Xunit.Sdk.XunitException("Timed out waiting until " + what);
         }
     }
 }

@@ -38,7 +38,7 @@ public sealed class ClipQualityTests(ITestOutputHelper output)
         using var game = new GameFixture();
         DataGameSave.data = new DataGameInit();
         var sounds = game.Root("sounds").AddComponent<Sounds>();
-        await SoundBank.Fill(sounds).WaitAsync(TimeSpan.FromMinutes(2));
+        await SoundBank.Fill(sounds).WaitAsync(Patience.OtherThreads);
 
         var faults = new List<string>();
         foreach (var clip in Slots.Select(s => (AudioClip)s.GetValue(sounds)!))

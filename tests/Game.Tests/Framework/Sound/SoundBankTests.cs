@@ -23,7 +23,7 @@ public sealed class SoundBankTests
         Assert.All(clips, Assert.NotNull);
         Assert.False(making.IsCompleted);
         Assert.False(sounds.Music_TEST!.IsReady);
-        await making.WaitAsync(TimeSpan.FromMinutes(1));
+        await making.WaitAsync(Patience.OtherThreads);
 
         Assert.Equal(Slots.Length, clips.Select(c => c.Name).Distinct().Count());
         var effects = clips.Where(c => !c.Loop).ToArray();
