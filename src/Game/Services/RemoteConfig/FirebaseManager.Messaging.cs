@@ -5,7 +5,7 @@ namespace QorvaSDK;
 
 /// <summary>
 /// Push messaging: a topic, the notification permission and a log line for what arrives. Messages do
-/// nothing in the game. These lines may come from the service's own threads, so they touch only the log.
+/// nothing in the game. Messages and tokens may come from the service's own threads, so they touch only the log.
 /// </summary>
 public sealed partial class FirebaseManager
 {
@@ -20,8 +20,9 @@ public sealed partial class FirebaseManager
         Log.Info("FirebaseManager.InitializeMessaging");
         Messaging.MessageReceived += OnMessageReceived;
         Messaging.TokenReceived += OnTokenReceived;
-        Messaging.SubscribeAsync(topic).ContinueWith(t => LogTaskCompletion(t, "SubscribeAsync"), TaskScheduler.Default);
-        Messaging.RequestPermissionAsync().ContinueWith(t => LogTaskCompletion(t, "RequestPermissionAsync"), TaskScheduler.Default);
+        // Their outcome is logged in a frame, as the rest of the services' answers are, not from the service's threads.
+        After(Messaging.SubscribeAsync(topic), t => LogTaskCompletion(t, "SubscribeAsync"));
+        After(Messaging.RequestPermissionAsync(), t => LogTaskCompletion(t, "RequestPermissionAsync"));
         ToggleTokenOnInit();
     }
 
