@@ -70,6 +70,10 @@ internal sealed unsafe class Renderer : IDisposable
     private RasterImage? _yardstick;
     private long _frame;
 
+    // The render size of the last frame, and the frame after which its picture may be kept.
+    private (int Width, int Height) _size;
+    private long _settledFrame = WholeFirstFrames;
+
     public Renderer()
     {
         _scene = Compile(Shaders.SceneVertex(fog: true), Shaders.SceneFragment, "scene");
@@ -103,7 +107,15 @@ internal sealed unsafe class Renderer : IDisposable
         var renderHeight = (int)MathF.Round(screenHeight * pixelScale);
         Raylib.BeginDrawing();
         var fresh = false;
-        var kept = _frame > WholeFirstFrames && _picture.Restore(renderWidth, renderHeight, out fresh);
+        if ((renderWidth, renderHeight) != _size)
+        {
+            // The driver may give the window's buffer its new size a frame or two after the size is reported,
+            // so the frames after a change are drawn whole, as the first ones are, before a picture is kept.
+            _size = (renderWidth, renderHeight);
+            _settledFrame = _frame + WholeFirstFrames;
+        }
+
+        var kept = _frame > _settledFrame && _picture.Restore(renderWidth, renderHeight, out fresh);
         PrepareScene(runtime, renderWidth, renderHeight, pixelScale);
         var list = _painter.Paint(runtime, pixelScale);
         _passes.Clear();

@@ -90,14 +90,21 @@ public sealed class WindowTests(ITestOutputHelper output)
             Assert.True(dark > 300, $"a dark edge: {dark} pixels");
         }
 
+        // The window system gives the window its new size in its own time; the frames after it, still ones
+        // among them, must show the wider picture whole.
         Raylib_cs.Raylib.SetWindowSize(1000, 960);
-        for (var i = 0; i < 50 && window.Size != (1000, 960); i++)
+        Patience.Until(() => window.Size == (1000, 960), _ =>
+        {
+            Frame(window, runtime);
+            Thread.Sleep(10);
+            return 0;
+        });
+        for (var i = 0; i < 30; i++)
         {
             Frame(window, runtime);
             Thread.Sleep(10);
         }
 
-        Frame(window, runtime);
         Assert.Equal((1000, 960), window.Size);
         window.SaveScreenshot(shot);
         using (var wide = SKBitmap.Decode(shot))
