@@ -13,11 +13,11 @@ public sealed partial class GameDriver
     /// Times frames of the game (a step and, with a window, its drawing) and what they allocate. With
     /// <c>baseline</c> it then times as many frames of the same window drawing only one full-screen
     /// texture, in turns with the game's, and answers the ratio of the two means. With <c>whole</c> each
-    /// frame is drawn whole, none in parts. With <c>after</c> and a gesture (<c>tap NAME</c>,
-    /// <c>edge-cars N</c> for the N vehicles nearest the board's edges that are
-    /// free to leave and that a press reaches, pressed within one frame, <c>drag X Y X2 Y2</c>) the
-    /// frames timed are the gesture's and those that follow it: a moment that moves, from its first press.
-    /// Such a moment is short, and its answer holds each frame's time too, so that several can be taken together.
+    /// frame is drawn whole, none in parts. With <c>after</c> and a gesture the frames timed are the
+    /// gesture's and those that follow it: a moment that moves, from its first press. The gestures:
+    /// <c>tap NAME</c>; <c>edge-cars N</c>, the N vehicles nearest the board's edges that are free to leave,
+    /// pressed within one frame; <c>drag X Y X2 Y2</c>. Such a moment is short, and its answer holds each
+    /// frame's time too, so that several can be taken together.
     /// </summary>
     private JObject Bench(string rest)
     {
