@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using System.Numerics;
 using Newtonsoft.Json.Linq;
 using RightOfWay.Engine.Rendering;
 using RightOfWay.Engine.Scenes;
+using RightOfWay.Gameplay;
 
 namespace RightOfWay.Playtest;
 
@@ -10,52 +12,101 @@ public sealed partial class GameDriver
     /// <summary>
     /// Times frames of the game (a step and, with a window, its drawing) and what they allocate. With
     /// <c>baseline</c> it then times as many frames of the same window drawing only one full-screen
-    /// texture, in turns with the game's, and answers the ratio of the two means.
+    /// texture, in turns with the game's, and answers the ratio of the two means. With <c>whole</c> each
+    /// frame is drawn whole, none in parts. With <c>after</c> and a gesture the frames timed are the
+    /// gesture's and those that follow it: a moment that moves, from its first press. The gestures:
+    /// <c>tap NAME</c>; <c>edge-cars N</c>, the N vehicles nearest the board's edges that are free to leave,
+    /// pressed within one frame; <c>drag X Y X2 Y2</c>. Such a moment is short, and its answer holds each
+    /// frame's time too, so that several can be taken together.
     /// </summary>
     private JObject Bench(string rest)
     {
-        var (count, option) = Split(rest);
+        var (count, options) = Split(rest);
         var frames = (int)Seconds(count);
         if (frames <= 0)
         {
             throw new ArgumentException("bench takes a number of frames.");
         }
 
-        var baseline = option switch
+        bool baseline = false, whole = false;
+        Action[] gesture = [];
+        var after = false;
+        while (options.Length > 0 && !after)
         {
-            "" => false,
-            "baseline" => true,
-            _ => throw new ArgumentException($"bench takes a number of frames and then nothing or baseline, not '{option}'."),
-        };
-        if (baseline && _window is null)
+            var (option, more) = Split(options);
+            options = more;
+            switch (option)
+            {
+                case "baseline":
+                    baseline = true;
+                    break;
+                case "whole":
+                    whole = true;
+                    break;
+                case "after":
+                    gesture = BenchGesture(more);
+                    after = true;
+                    break;
+                default:
+                    throw new ArgumentException($"bench takes a number of frames and then baseline, whole or after and a gesture, not '{option}'.");
+            }
+        }
+
+        if ((baseline || whole) && _window is null)
         {
-            throw new InvalidOperationException("bench baseline needs --window.");
+            throw new InvalidOperationException($"bench {(baseline ? "baseline" : "whole")} needs --window.");
+        }
+
+        if (gesture.Length > frames)
+        {
+            throw new ArgumentException($"The gesture takes {gesture.Length} frames, more than the {frames} timed.");
         }
 
         var dt = 1.0 / _options.Fps;
         var times = new double[frames];
-        Action frame = () =>
+        Action<int> frame = i =>
         {
+            if (i < gesture.Length)
+            {
+                gesture[i]();
+            }
+
             _clock.Advance(TimeSpan.FromSeconds(dt));
             _runtime.Step(dt);
             _window?.Draw(_runtime);
         };
+        Action<int> yardstick = _ => _window!.DrawYardstick();
 
         // Only the frames themselves are counted: the times and the frame's delegate are made before. With a
         // baseline, the two kinds of frame take turns in short runs, so a change in the machine's load
         // while the bench runs falls on both alike.
-        var yardstick = baseline ? new double[frames] : [];
+        var yardstickTimes = baseline ? new double[frames] : [];
         var run = baseline ? Math.Min(10, frames) : frames;
         long allocated = 0;
-        for (var first = 0; first < frames; first += run)
+        if (whole)
         {
-            var n = Math.Min(run, frames - first);
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            Time(times.AsSpan(first, n), frame);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            if (baseline)
+            _window!.DrawsWhole = true;
+        }
+
+        try
+        {
+            for (var first = 0; first < frames; first += run)
             {
-                Time(yardstick.AsSpan(first, n), _window!.DrawYardstick);
+                var n = Math.Min(run, frames - first);
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                Time(times.AsSpan(first, n), first, frame);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                if (baseline)
+                {
+                    Time(yardstickTimes.AsSpan(first, n), first, yardstick);
+                }
+            }
+        }
+        finally
+        {
+            if (whole)
+            {
+                _window!.DrawsWhole = false;
             }
         }
 
@@ -67,16 +118,64 @@ public sealed partial class GameDriver
             ["p99Ms"] = Math.Round(P99(times), 4),
             ["bytesPerFrame"] = allocated / frames,
         };
+        if (after)
+        {
+            reply["timesMs"] = Rounded(times);
+        }
+
         if (baseline)
         {
-            var baselineMean = yardstick.Average();
+            var baselineMean = yardstickTimes.Average();
             reply["baselineMeanMs"] = Math.Round(baselineMean, 4);
-            reply["baselineP99Ms"] = Math.Round(P99(yardstick), 4);
+            reply["baselineP99Ms"] = Math.Round(P99(yardstickTimes), 4);
             reply["ratio"] = Math.Round(mean / baselineMean, 3);
+            if (after)
+            {
+                reply["baselineTimesMs"] = Rounded(yardstickTimes);
+            }
         }
 
         return reply;
     }
+
+    /// <summary>The gesture that starts a timed moment, made before its first frame: the press reaches what it is meant for now or the bench fails.</summary>
+    private Action[] BenchGesture(string text)
+    {
+        var (kind, rest) = Split(text);
+        switch (kind)
+        {
+            case "tap":
+                var (found, ready) = FindButton(rest);
+                return ready && found.Button is not null ? PressGesture(found.Pixel) : throw NoButton(rest);
+            case "edge-cars":
+                return PressesAtOnce(EdgeCars((int)Seconds(rest)));
+            case "drag":
+                return DragGesture(rest);
+            default:
+                throw new ArgumentException($"bench ... after takes tap NAME, edge-cars N or drag X Y X2 Y2, not '{kind}'.");
+        }
+    }
+
+    /// <summary>
+    /// Where to press the vehicles nearest the board's edges (the edges of the picture the camera shows) that
+    /// are free to leave now, where a press reaches them. Only those: the game takes no tap while a blocked vehicle bumps and backs up.
+    /// </summary>
+    private List<Vector2> EdgeCars(int count)
+    {
+        var manager = GameplayManager.Instance ?? throw new InvalidOperationException("No level is being played.");
+        var (x, y, w, h) = _runtime.Fit.Viewport;
+        var free = manager.Cars
+            .Where(c => !c.IsSolved && !c.IsMoving && !c.IsAnimating && c.IsCanResolve())
+            .Select(manager.TapPixel)
+            .Where(p => p is { } pixel && Cover(pixel) is null)
+            .Select(p => p!.Value)
+            .OrderBy(p => Math.Min(Math.Min(p.X - x, x + w - p.X), Math.Min(p.Y - y, y + h - p.Y)))
+            .Take(count)
+            .ToList();
+        return free.Count == count ? free : throw new InvalidOperationException($"Only {free.Count} vehicles are free to leave, not {count}.");
+    }
+
+    private static JArray Rounded(double[] times) => new(times.Select(t => Math.Round(t, 4)));
 
     /// <summary>
     /// What the process holds now: managed memory after a full collection that gives the collector's free
@@ -118,12 +217,13 @@ public sealed partial class GameDriver
 
     private static int CountNodes(IEnumerable<Node> nodes) => nodes.Sum(n => 1 + CountNodes(n.Children));
 
-    private static void Time(Span<double> times, Action frame)
+    /// <summary>Times frames one by one; <paramref name="first"/> is the index within the bench of the first.</summary>
+    private static void Time(Span<double> times, int first, Action<int> frame)
     {
         for (var i = 0; i < times.Length; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            frame();
+            frame(first + i);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
     }

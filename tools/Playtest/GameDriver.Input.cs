@@ -18,20 +18,7 @@ public sealed partial class GameDriver
 
     private JObject Drag(string rest)
     {
-        var p = Numbers(rest, 4);
-        var from = new Vector2(p[0], p[1]);
-        var to = new Vector2(p[2], p[3]);
-        _runtime.Pointer.Down(from.X, from.Y);
-        Frames(1);
-        for (var i = 1; i <= DragFrames; i++)
-        {
-            var at = Vector2.Lerp(from, to, i / (float)DragFrames);
-            _runtime.Pointer.Move(at.X, at.Y);
-            Frames(1);
-        }
-
-        _runtime.Pointer.Up(to.X, to.Y);
-        Frames(1);
+        Perform(DragGesture(rest));
         return [];
     }
 
@@ -47,12 +34,53 @@ public sealed partial class GameDriver
     }
 
     /// <summary>A quick press and release at a window point, one frame apart.</summary>
-    internal void Press(Vector2 pixel)
+    internal void Press(Vector2 pixel) => Perform(PressGesture(pixel));
+
+    /// <summary>Plays a gesture: each of its steps hands the pointer what happens before one frame.</summary>
+    private void Perform(Action[] gesture)
     {
-        _runtime.Pointer.Down(pixel.X, pixel.Y);
-        Frames(1);
-        _runtime.Pointer.Up(pixel.X, pixel.Y);
-        Frames(1);
+        foreach (var step in gesture)
+        {
+            step();
+            Frames(1);
+        }
+    }
+
+    private Action[] PressGesture(Vector2 pixel) =>
+    [
+        () => _runtime.Pointer.Down(pixel.X, pixel.Y),
+        () => _runtime.Pointer.Up(pixel.X, pixel.Y),
+    ];
+
+    /// <summary>Quick presses at several points within one frame, as fingers landing together.</summary>
+    private Action[] PressesAtOnce(IReadOnlyList<Vector2> pixels) =>
+    [
+        () =>
+        {
+            foreach (var p in pixels)
+            {
+                _runtime.Pointer.Down(p.X, p.Y);
+                _runtime.Pointer.Up(p.X, p.Y);
+            }
+        },
+    ];
+
+    /// <summary>A press at the first point, moved to the second over <see cref="DragFrames"/> frames and released there.</summary>
+    private Action[] DragGesture(string rest)
+    {
+        var p = Numbers(rest, 4);
+        var from = new Vector2(p[0], p[1]);
+        var to = new Vector2(p[2], p[3]);
+        var gesture = new Action[DragFrames + 2];
+        gesture[0] = () => _runtime.Pointer.Down(from.X, from.Y);
+        for (var i = 1; i <= DragFrames; i++)
+        {
+            var at = Vector2.Lerp(from, to, i / (float)DragFrames);
+            gesture[i] = () => _runtime.Pointer.Move(at.X, at.Y);
+        }
+
+        gesture[^1] = () => _runtime.Pointer.Up(to.X, to.Y);
+        return gesture;
     }
 
     private static float[] Numbers(string text, int count)

@@ -4,6 +4,7 @@ using QorvaSDK;
 using RightOfWay.Data;
 using RightOfWay.Engine.Physics;
 using RightOfWay.Engine.Scenes;
+using RightOfWay.Engine.Ui;
 using RightOfWay.Gameplay;
 
 namespace RightOfWay.Playtest;
@@ -91,6 +92,14 @@ public sealed partial class GameDriver
     private JObject TapCar(string rest)
     {
         var index = (int)Seconds(rest);
+        var pixel = CarPixel(index);
+        Press(pixel);
+        return new JObject { ["index"] = index, ["x"] = Math.Round(pixel.X), ["y"] = Math.Round(pixel.Y) };
+    }
+
+    /// <summary>Where a press reaches a vehicle of the board, by its place in the level file; throws where none would.</summary>
+    private Vector2 CarPixel(int index)
+    {
         var manager = GameplayManager.Instance ?? throw new InvalidOperationException("No level is being played.");
         CarController? car = null;
         foreach (var c in manager.Cars)
@@ -107,14 +116,16 @@ public sealed partial class GameDriver
         }
 
         var pixel = manager.TapPixel(car) ?? throw new InvalidOperationException($"Vehicle {index} is not in view.");
-        if (_runtime.Pointer.Raycast(_runtime.Fit.ToCanvas(pixel)) is { } cover)
+        if (Cover(pixel) is { } cover)
         {
             throw new InvalidOperationException($"A press at vehicle {index} would land on '{cover.Node.Name}'.");
         }
 
-        Press(pixel);
-        return new JObject { ["index"] = index, ["x"] = Math.Round(pixel.X), ["y"] = Math.Round(pixel.Y) };
+        return pixel;
     }
+
+    /// <summary>The interface's picture that a press at this window pixel would land on, none where it reaches the board.</summary>
+    private Graphic? Cover(Vector2 pixel) => _runtime.Pointer.Raycast(_runtime.Fit.ToCanvas(pixel));
 
     /// <summary>Plays the level by taps until it is won: each time, the last vehicle of the file that can leave.</summary>
     private JObject Solve() => SolveLevel(stopAtPopup: false)!;

@@ -84,10 +84,8 @@ public sealed partial class GameDriver
         var frames = (int)Math.Ceiling(TapPatienceSeconds * _options.Fps);
         for (var i = 0; i <= frames; i++)
         {
-            var found = ReachableButtons().FirstOrDefault(b =>
-                string.Equals(b.Name, wanted, StringComparison.OrdinalIgnoreCase) || string.Equals(b.Label, wanted, StringComparison.OrdinalIgnoreCase));
-            // A button made to take presses through an animation (an advertisement's close) is pressed at once.
-            if (!QorvaGameStatics.IsAnimating || found.Button is ButtonCustom { IgnoresAnimating: true })
+            var (found, ready) = FindButton(wanted);
+            if (ready)
             {
                 if (found.Button is null)
                 {
@@ -102,7 +100,24 @@ public sealed partial class GameDriver
             Frames(1);
         }
 
+        throw NoButton(wanted);
+    }
+
+    /// <summary>
+    /// The button of that name or label that a press would reach now (none: a view without its button), and
+    /// whether it takes a press now: buttons ignore presses while an animation runs, except one made to take
+    /// presses through it (an advertisement's close).
+    /// </summary>
+    private (ButtonView Found, bool Ready) FindButton(string wanted)
+    {
+        var found = ReachableButtons().FirstOrDefault(b =>
+            string.Equals(b.Name, wanted, StringComparison.OrdinalIgnoreCase) || string.Equals(b.Label, wanted, StringComparison.OrdinalIgnoreCase));
+        return (found, !QorvaGameStatics.IsAnimating || found.Button is ButtonCustom { IgnoresAnimating: true });
+    }
+
+    private InvalidOperationException NoButton(string wanted)
+    {
         var names = string.Join(", ", ReachableButtons().Select(b => b.Name.Length > 0 ? b.Name : b.Label));
-        throw new InvalidOperationException($"No press would reach a button '{wanted}'. Reachable now: {(names.Length > 0 ? names : "none")}.");
+        return new InvalidOperationException($"No press would reach a button '{wanted}'. Reachable now: {(names.Length > 0 ? names : "none")}.");
     }
 }

@@ -348,6 +348,9 @@ public interface IFrameSink : IDisposable
     /// <summary>The textures and meshes held in the graphics driver's memory.</summary>
     (int Textures, int Meshes) Resident { get; }
 
+    /// <summary>Every frame is drawn whole, none in parts.</summary>
+    bool DrawsWhole { get; set; }
+
     void Draw(Runtime runtime);
 
     /// <summary>Draws a frame holding only one full-screen texture.</summary>
@@ -362,6 +365,12 @@ internal sealed class WindowSink(Desktop.GameWindow window) : IFrameSink
     public (long At, string Scene)? FirstFrame { get; private set; }
 
     public (int Textures, int Meshes) Resident => window.Resident;
+
+    public bool DrawsWhole
+    {
+        get => window.DrawsWhole;
+        set => window.DrawsWhole = value;
+    }
 
     public void Draw(Runtime runtime)
     {

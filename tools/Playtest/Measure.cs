@@ -33,6 +33,30 @@ public static class Measure
     /// <summary>A frame of the league board or of the fullest board may take this many times the floor's.</summary>
     private const double BoardFrameBound = 2.5;
 
+    /// <summary>A frame of a moment that moves may take this many times the floor's.</summary>
+    private const double MovingFrameBound = 2;
+
+    /// <summary>
+    /// What a frame of the fullest board cost against the floor on a quiet machine when every frame was drawn
+    /// whole without a kept picture, before frames were drawn in parts: a frame drawn whole may cost no more.
+    /// The renderer cannot be told to draw so any longer, so that frame cannot be timed beside it in the same run.
+    /// </summary>
+    private const double WholeFrameBound = 2.76;
+
+    /// <summary>Each moment that moves is timed this many times, after once untimed, and the frames of all are taken together.</summary>
+    private const int MomentRepeats = 6;
+
+    /// <summary>A popup's opening is timed from the press on its button for this many frames.</summary>
+    private const int OpeningFrames = 30;
+
+    /// <summary>The drag of the level map and its rolling on, from the press: the drag takes 14 frames.</summary>
+    private const int MapFrames = 150;
+
+    /// <summary>Six vehicles set off together, and the frames timed from their taps.</summary>
+    private const int DrivingCars = 6;
+
+    private const int DrivingFrames = 40;
+
     private const string Now = "2027-01-04T10:00:00";
     private const int StartPairs = 3;
 
@@ -89,6 +113,7 @@ public static class Measure
     {
         var rows = new List<Row>();
         rows.AddRange(Screens(options.Frames));
+        rows.AddRange(Moments(options.Frames));
         rows.AddRange(Windowless(options.Frames * 10));
         rows.AddRange(Start());
         rows.AddRange(Growth(options.GrowthWindow));
@@ -103,14 +128,8 @@ public static class Measure
     {
         var rows = new List<Row>();
         long peak;
-        using (var game = new Child("--window", "--now", Now))
+        using (var game = HomeInWindow(21))
         {
-            game.Ask("record CurrentLevel 21");
-            game.Ask("record isShowDailyReward false");
-            game.Ask("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
-            game.Ask("pref IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE true");
-            game.Ask("wait 5");
-            Expect(game, "Home", null);
             rows.AddRange(Frames("home screen", game.Ask($"bench {frames} baseline"), HomeFrameBound));
             game.Ask("tap OnTrophyLeague");
             game.Ask("wait 2");
@@ -132,12 +151,77 @@ public static class Measure
         return rows;
     }
 
-    private static IEnumerable<Row> Frames(string screen, JObject bench, double bound)
+    /// <summary>
+    /// The moments that move, in the window from the home screen at level 30 and on the fullest board, each
+    /// frame timed in turns with frames of the floor: the level map dragged and rolling on, the shop and the
+    /// league board opening, six vehicles driving off together, and the fullest board drawn whole every frame.
+    /// </summary>
+    private static List<Row> Moments(int frames)
     {
-        var mean = (double)bench["meanMs"]!;
-        var p99 = (double)bench["p99Ms"]!;
-        yield return Row.AgainstFloor($"{screen}: frame", mean, (double)bench["baselineMeanMs"]!, "ms", bound);
-        yield return new Row($"{screen}: 99th percentile", p99, (double)bench["baselineP99Ms"]!, "ms", p99 / mean, "<= 2 x own mean", p99 <= 2 * mean);
+        var rows = new List<Row>();
+        using var game = HomeInWindow(30);
+
+        // Down the map and back up again, each drag with time after it to come to rest.
+        rows.AddRange(Moment("level map dragged and rolling on", i =>
+        {
+            var bench = game.Ask($"bench {MapFrames} baseline after drag {(i % 2 == 0 ? "270 700 270 300" : "270 300 270 700")}");
+            game.Ask("wait 3");
+            return bench;
+        }));
+        foreach (var (name, button, popup) in new[] { ("shop", "OnShop", "PopupShop"), ("league board", "OnTrophyLeague", "PopupTrophyLeague") })
+        {
+            rows.AddRange(Moment($"{name} opening", _ =>
+            {
+                var bench = game.Ask($"bench {OpeningFrames} baseline after tap {button}");
+                Expect(game, "Home", popup);
+                game.Ask("tap OnClose");
+                game.Ask("wait 1");
+                Expect(game, "Home", null);
+                return bench;
+            }));
+        }
+
+        game.Ask($"level {FullestBoard}");
+        game.Ask("wait 2");
+        Expect(game, "Gameplay", null);
+        var whole = game.Ask($"bench {frames} baseline whole");
+        rows.AddRange(Frames($"fullest board ({FullestBoard}) drawn whole", whole, WholeFrameBound, "before parts"));
+        rows.AddRange(Moment($"{DrivingCars} vehicles driving ({FullestBoard})", _ =>
+        {
+            var bench = game.Ask($"bench {DrivingFrames} baseline after edge-cars {DrivingCars}");
+            game.Ask($"level {FullestBoard}");
+            game.Ask("wait 2");
+            return bench;
+        }));
+        return rows;
+    }
+
+    /// <summary>
+    /// A moment that moves, played once untimed (its code's first runs, its pictures' first making) and then
+    /// <see cref="MomentRepeats"/> times, its frames and the floor's of all the timed ones taken together.
+    /// </summary>
+    private static IEnumerable<Row> Moment(string name, Func<int, JObject> play)
+    {
+        play(0);
+        var times = new List<double>();
+        var floor = new List<double>();
+        for (var i = 1; i <= MomentRepeats; i++)
+        {
+            var bench = play(i);
+            times.AddRange(bench["timesMs"]!.Values<double>());
+            floor.AddRange(bench["baselineTimesMs"]!.Values<double>());
+        }
+
+        return Frames(name, times.Average(), GameDriver.P99([.. times]), floor.Average(), GameDriver.P99([.. floor]), MovingFrameBound);
+    }
+
+    private static IEnumerable<Row> Frames(string screen, JObject bench, double bound, string? why = null) =>
+        Frames(screen, (double)bench["meanMs"]!, (double)bench["p99Ms"]!, (double)bench["baselineMeanMs"]!, (double)bench["baselineP99Ms"]!, bound, why);
+
+    private static IEnumerable<Row> Frames(string screen, double mean, double p99, double floorMean, double floorP99, double bound, string? why = null)
+    {
+        yield return Row.AgainstFloor($"{screen}: frame", mean, floorMean, "ms", bound, why);
+        yield return new Row($"{screen}: 99th percentile", p99, floorP99, "ms", p99 / mean, "<= 2 x own mean", p99 <= 2 * mean);
     }
 
     /// <summary>The fullest board without a window, after a warm-up that lets the runtime compile its hot paths.</summary>
@@ -239,6 +323,27 @@ public static class Measure
         return rows;
     }
 
+    /// <summary>A process with the window, on the home screen of a player at that level who has seen its introductions.</summary>
+    private static Child HomeInWindow(int level)
+    {
+        var game = new Child("--window", "--now", Now);
+        try
+        {
+            game.Ask($"record CurrentLevel {level}");
+            game.Ask("record isShowDailyReward false");
+            game.Ask("pref IS_FIRST_TUTORIAL_GAMEPLAY true");
+            game.Ask("pref IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE true");
+            game.Ask("wait 5");
+            Expect(game, "Home", null);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
     private static void Expect(Child game, string scene, string? popup)
     {
         var state = game.Ask("state");
@@ -331,10 +436,11 @@ public static class Measure
     /// <summary>One measure: its figure, the floor's where there is one, the ratio the bound is on, and the outcome.</summary>
     internal sealed record Row(string Name, double Figure, double? Floor, string Unit, double? Ratio, string Bound, bool Pass)
     {
-        public static Row AgainstFloor(string name, double figure, double floor, string unit, double times)
+        public static Row AgainstFloor(string name, double figure, double floor, string unit, double times, string? why = null)
         {
             var ratio = figure / floor;
-            return new Row(name, figure, floor, unit, ratio, $"<= {times} x floor", ratio <= times);
+            var bound = $"<= {times.ToString(CultureInfo.InvariantCulture)} x floor";
+            return new Row(name, figure, floor, unit, ratio, why is null ? bound : $"{bound} ({why})", ratio <= times);
         }
 
         /// <summary>The figure at the later point against the earlier one: growth beyond <paramref name="allowance"/> (a share) fails.</summary>
