@@ -4,8 +4,8 @@ namespace RightOfWay.Desktop;
 
 /// <summary>
 /// The picture kept from frame to frame: a colour buffer of the window's own kind (its format and its
-/// number of samples). Each frame the window's back buffer, undefined after presenting, gets the kept
-/// picture back sample for sample; the frame draws only what changed, straight into the window as a
+/// number of samples). A frame drawn in parts gives the window's back buffer, undefined after presenting,
+/// the kept picture back sample for sample; the frame draws only what changed, straight into the window as a
 /// frame drawn whole would, and the parts it drew go back into the kept picture. Drawing into a buffer of
 /// our own instead would not do: the driver lays the window's rows out the other way round, and a frame
 /// drawn elsewhere comes out a shade apart along its edges. Where the driver offers no framebuffers or
@@ -38,11 +38,23 @@ internal sealed unsafe class PictureBuffer : IDisposable
     private bool _failed;
 
     /// <summary>
-    /// Gives the window's back buffer the kept picture of this size, making the picture anew when the size
-    /// changed; false when there is none to keep and every frame is drawn whole.
+    /// Whether the kept picture holds the frame last shown: not when it was just made, nor after a frame
+    /// that was not kept. A frame drawn in parts needs it; any other is drawn whole.
+    /// </summary>
+    public bool Holds { get; private set; }
+
+    /// <summary>The copies made so far: into the window's back buffer, and back into the kept picture.</summary>
+    public (int In, int Out) Copies { get; private set; }
+
+    /// <summary>What the kept picture takes of the driver's memory: its samples, four bytes each.</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>
+    /// Makes ready the kept picture of this size, making it anew when the size changed; false when there is
+    /// none to keep and every frame is drawn whole.
     /// </summary>
     /// <param name="fresh">Set when the picture was just made and holds nothing drawn yet.</param>
-    public bool Restore(int width, int height, out bool fresh)
+    public bool Ready(int width, int height, out bool fresh)
     {
         fresh = false;
         if (_gl is not { } gl || _failed || width <= 0 || height <= 0)
@@ -61,11 +73,16 @@ internal sealed unsafe class PictureBuffer : IDisposable
             }
 
             fresh = true;
-            return true;
         }
 
-        Copy(gl, _framebuffer, 0, new PictureBox(0, 0, width, height));
         return true;
+    }
+
+    /// <summary>Gives the window's back buffer the kept picture, for a frame drawn in parts.</summary>
+    public void Restore()
+    {
+        Copy(_gl!, _framebuffer, 0, new PictureBox(0, 0, _width, _height));
+        Copies = (Copies.In + 1, Copies.Out);
     }
 
     /// <summary>Takes what the window's back buffer holds within the box into the kept picture.</summary>
@@ -75,8 +92,19 @@ internal sealed unsafe class PictureBuffer : IDisposable
         if (!inside.IsEmpty)
         {
             Copy(_gl!, 0, _framebuffer, inside);
+            Copies = (Copies.In, Copies.Out + 1);
         }
     }
+
+    /// <summary>Takes the whole of a frame drawn whole into the kept picture, which then holds it.</summary>
+    public void KeepAll()
+    {
+        Keep(new PictureBox(0, 0, _width, _height));
+        Holds = true;
+    }
+
+    /// <summary>A frame drawn whole is not kept: the kept picture no longer holds what is shown.</summary>
+    public void Drop() => Holds = false;
 
     /// <summary>
     /// What the window's back buffer of this size shows on the screen, as RGBA rows from the top: its samples
@@ -188,6 +216,7 @@ internal sealed unsafe class PictureBuffer : IDisposable
         var all = new PictureBox(0, 0, width, height);
         Copy(gl, 0, _framebuffer, all);
         Copy(gl, _framebuffer, 0, all);
+        Bytes = (long)width * height * Math.Max(samples, 1) * 4;
         return gl.GetError() == 0;
     }
 
@@ -200,6 +229,7 @@ internal sealed unsafe class PictureBuffer : IDisposable
 
     private void Release()
     {
+        (Holds, Bytes) = (false, 0);
         if (_gl is not { } gl)
         {
             return;
