@@ -43,11 +43,13 @@ internal sealed unsafe class Renderer : IDisposable
     private const int WholeFirstFrames = 2;
 
     /// <summary>
-    /// A frame that has to be drawn whole (the camera moving, most of the picture changing) as the last
-    /// this many did is taken to be followed by another drawn whole, and is not kept. A wrong guess costs
-    /// one frame drawn whole, never a wrong picture: the frame after one not kept is drawn whole.
+    /// The frame that makes this many in a row drawn whole of their own accord (the camera moving, most of
+    /// the picture changing), and each after it, is taken to be followed by another drawn whole and is not
+    /// kept. A wrong guess costs one frame drawn whole, never a wrong picture: the frame after one not kept
+    /// is drawn whole. Two in a row happen often and end as often; from the third on the run tends to go
+    /// on, and each frame not kept spares a copy of the whole picture.
     /// </summary>
-    private const int WholeRunNotKept = 2;
+    private const int WholeRunNotKept = 3;
 
     /// <summary>Where the scene shader's per-copy model matrix starts (four places) with the tint after it.</summary>
     private const uint InstanceLocation = 10;
@@ -94,7 +96,7 @@ internal sealed unsafe class Renderer : IDisposable
     /// <summary>The textures and meshes held in the graphics driver's memory now.</summary>
     public (int Textures, int Meshes) Resident => (_textures.Count, _meshes.Count);
 
-    /// <summary>Every frame is drawn whole, into the kept picture all the same: what a frame drawn in parts is compared with.</summary>
+    /// <summary>Every frame is drawn whole, kept as any frame drawn whole is: what a frame drawn in parts is compared with.</summary>
     public bool DrawsWhole { get; set; }
 
     /// <summary>The parts the last frame drew again: none when it was drawn whole, empty when nothing had changed.</summary>
@@ -127,7 +129,7 @@ internal sealed unsafe class Renderer : IDisposable
             }
 
             ReportChanges(list, renderWidth, renderHeight, pixelScale);
-            _wholeRun = _changes.Whole ? _wholeRun + 1 : 0;
+            _wholeRun = _changes.Whole || DrawsWhole ? _wholeRun + 1 : 0;
             if (!_changes.Whole && !DrawsWhole && _picture.Holds)
             {
                 // Only a frame drawn in parts needs the kept picture in the back buffer; one drawn whole

@@ -78,9 +78,9 @@ public sealed class PartDrawingWindowTests
             Assert.Null(shot.Window.LastParts);
         }
 
-        // Six frames drawn whole: none needs the kept picture, and only the first goes back into it.
+        // Six frames drawn whole: none needs the kept picture, and only the first two go back into it.
         var during = shot.Window.Kept;
-        Assert.Equal((0, 1), (during.In - before.In, during.Out - before.Out));
+        Assert.Equal((0, 2), (during.In - before.In, during.Out - before.Out));
 
         // The camera stops while a vehicle drives on. The first frame after the run is drawn whole, as the
         // run's last was not kept; the next are drawn in parts from it, each as the frame drawn whole.
