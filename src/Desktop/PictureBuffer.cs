@@ -3,13 +3,15 @@ using System.Runtime.InteropServices;
 namespace RightOfWay.Desktop;
 
 /// <summary>
-/// The picture kept from frame to frame: a colour buffer of the window's own kind (its format and its
-/// number of samples). A frame drawn in parts gives the window's back buffer, undefined after presenting,
-/// the kept picture back sample for sample; the frame draws only what changed, straight into the window as a
-/// frame drawn whole would, and the parts it drew go back into the kept picture. Drawing into a buffer of
-/// our own instead would not do: the driver lays the window's rows out the other way round, and a frame
-/// drawn elsewhere comes out a shade apart along its edges. Where the driver offers no framebuffers or
-/// cannot copy between the two, it stays unavailable and frames are drawn whole.
+/// The picture kept from frame to frame: a colour buffer of the window's own format, of one sample a
+/// pixel, each pixel as the screen shows it (where the window's samples are averaged as light, of as
+/// many samples as the window's, kept sample for sample). A frame drawn in parts gives the window's back
+/// buffer, undefined after presenting, the kept picture back, each pixel to all its samples; the frame
+/// draws only what changed, straight into the window as a frame drawn whole would, and the parts it drew
+/// go back into the kept picture, their samples averaged. Drawing into a buffer of our own instead would
+/// not do: the driver lays the window's rows out the other way round, and a frame drawn elsewhere comes
+/// out a shade apart along its edges. Where the driver offers no framebuffers or cannot copy between the
+/// two, it stays unavailable and frames are drawn whole.
 /// </summary>
 internal sealed unsafe class PictureBuffer : IDisposable
 {
@@ -46,7 +48,7 @@ internal sealed unsafe class PictureBuffer : IDisposable
     /// <summary>The copies made so far: into the window's back buffer, and back into the kept picture.</summary>
     public (int In, int Out) Copies { get; private set; }
 
-    /// <summary>What the kept picture takes of the driver's memory: its samples, four bytes each.</summary>
+    /// <summary>What the kept picture takes of the driver's memory, at four bytes a sample.</summary>
     public long Bytes { get; private set; }
 
     /// <summary>
@@ -65,7 +67,7 @@ internal sealed unsafe class PictureBuffer : IDisposable
         if (_framebuffer == 0 || width != _width || height != _height)
         {
             Release();
-            if (!Make(gl, width, height))
+            if (!Make(gl, width, height, oneSample: true) && !Remake(gl, width, height))
             {
                 Release();
                 _failed = true;
@@ -160,7 +162,10 @@ internal sealed unsafe class PictureBuffer : IDisposable
 
     public void Dispose() => Release();
 
-    /// <summary>A copy of the same box between the two, sample for sample; the window's framebuffer stays bound.</summary>
+    /// <summary>
+    /// A copy of the same box between the two: sample for sample, or into one sample a pixel as their
+    /// average, or out of one to all a pixel's samples. The window's framebuffer stays bound.
+    /// </summary>
     private static void Copy(Gl gl, uint from, uint to, PictureBox box)
     {
         gl.Disable(ScissorTest);
@@ -170,21 +175,34 @@ internal sealed unsafe class PictureBuffer : IDisposable
         gl.BindFramebuffer(Framebuffer, 0);
     }
 
-    private bool Make(Gl gl, int width, int height)
+    private bool Remake(Gl gl, int width, int height)
     {
-        // The window's own kind of buffer, read from it, so the copies are exact: a buffer marked sRGB
-        // has its samples averaged as light, not as numbers.
+        Release();
+        return Make(gl, width, height, oneSample: false);
+    }
+
+    /// <summary>
+    /// Makes the kept picture, of one sample a pixel or of the window's number; false where the driver
+    /// cannot make it or copy between it and the window.
+    /// </summary>
+    private bool Make(Gl gl, int width, int height, bool oneSample)
+    {
+        // The window's own format, read from it, so the copies are exact. One sample a pixel is enough
+        // where the samples are averaged as numbers: a pixel kept as the average of its samples, and
+        // given back to each of them, shows as it showed. A buffer marked sRGB has its samples averaged as
+        // light, which presenting may do otherwise than a copy, so there every sample is kept.
         Drain(gl);
         gl.BindFramebuffer(Framebuffer, 0);
         int samples, alpha, encoding;
         gl.GetIntegerv(Samples, &samples);
         gl.GetFramebufferAttachmentParameteriv(Framebuffer, BackLeft, AlphaSize, &alpha);
         gl.GetFramebufferAttachmentParameteriv(Framebuffer, BackLeft, ColorEncoding, &encoding);
-        if (gl.GetError() != 0)
+        if (gl.GetError() != 0 || (oneSample && encoding == Srgb))
         {
             return false;
         }
 
+        samples = oneSample ? 0 : samples;
         var format = (alpha > 0, encoding == Srgb) switch
         {
             (true, false) => 0x8058u, // RGBA8
