@@ -223,6 +223,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>The parts the last frame drew again: none when it was drawn whole, empty when nothing had changed.</summary>
     internal IReadOnlyList<PictureBox>? LastParts => _renderer.LastParts;
 
+    /// <summary>The kept picture's copies so far, into the back buffer and back, and the driver's memory it takes.</summary>
+    internal (int In, int Out, long Bytes) Kept => _renderer.Kept;
+
     /// <summary>What the window shows now, as opaque RGBA rows from the top.</summary>
     internal unsafe (int Width, int Height, byte[] Pixels) Capture()
     {

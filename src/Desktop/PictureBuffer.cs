@@ -3,13 +3,15 @@ using System.Runtime.InteropServices;
 namespace RightOfWay.Desktop;
 
 /// <summary>
-/// The picture kept from frame to frame: a colour buffer of the window's own kind (its format and its
-/// number of samples). Each frame the window's back buffer, undefined after presenting, gets the kept
-/// picture back sample for sample; the frame draws only what changed, straight into the window as a
-/// frame drawn whole would, and the parts it drew go back into the kept picture. Drawing into a buffer of
-/// our own instead would not do: the driver lays the window's rows out the other way round, and a frame
-/// drawn elsewhere comes out a shade apart along its edges. Where the driver offers no framebuffers or
-/// cannot copy between the two, it stays unavailable and frames are drawn whole.
+/// The picture kept from frame to frame: a colour buffer of the window's own format, of one sample a
+/// pixel, each pixel as the screen shows it (where the window's samples are averaged as light, of as
+/// many samples as the window's, kept sample for sample). A frame drawn in parts gives the window's back
+/// buffer, undefined after presenting, the kept picture back, each pixel to all its samples; the frame
+/// draws only what changed, straight into the window as a frame drawn whole would, and the parts it drew
+/// go back into the kept picture, their samples averaged. Drawing into a buffer of our own instead would
+/// not do: the driver lays the window's rows out the other way round, and a frame drawn elsewhere comes
+/// out a shade apart along its edges. Where the driver offers no framebuffers or cannot copy between the
+/// two, it stays unavailable and frames are drawn whole.
 /// </summary>
 internal sealed unsafe class PictureBuffer : IDisposable
 {
@@ -38,11 +40,23 @@ internal sealed unsafe class PictureBuffer : IDisposable
     private bool _failed;
 
     /// <summary>
-    /// Gives the window's back buffer the kept picture of this size, making the picture anew when the size
-    /// changed; false when there is none to keep and every frame is drawn whole.
+    /// Whether the kept picture holds the frame last shown: not when it was just made, nor after a frame
+    /// that was not kept. A frame drawn in parts needs it; any other is drawn whole.
+    /// </summary>
+    public bool Holds { get; private set; }
+
+    /// <summary>The copies made so far: into the window's back buffer, and back into the kept picture.</summary>
+    public (int In, int Out) Copies { get; private set; }
+
+    /// <summary>What the kept picture takes of the driver's memory, at four bytes a sample.</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>
+    /// Makes ready the kept picture of this size, making it anew when the size changed; false when there is
+    /// none to keep and every frame is drawn whole.
     /// </summary>
     /// <param name="fresh">Set when the picture was just made and holds nothing drawn yet.</param>
-    public bool Restore(int width, int height, out bool fresh)
+    public bool Ready(int width, int height, out bool fresh)
     {
         fresh = false;
         if (_gl is not { } gl || _failed || width <= 0 || height <= 0)
@@ -53,7 +67,7 @@ internal sealed unsafe class PictureBuffer : IDisposable
         if (_framebuffer == 0 || width != _width || height != _height)
         {
             Release();
-            if (!Make(gl, width, height))
+            if (!Make(gl, width, height, oneSample: true) && !Remake(gl, width, height))
             {
                 Release();
                 _failed = true;
@@ -61,11 +75,16 @@ internal sealed unsafe class PictureBuffer : IDisposable
             }
 
             fresh = true;
-            return true;
         }
 
-        Copy(gl, _framebuffer, 0, new PictureBox(0, 0, width, height));
         return true;
+    }
+
+    /// <summary>Gives the window's back buffer the kept picture, for a frame drawn in parts.</summary>
+    public void Restore()
+    {
+        Copy(_gl!, _framebuffer, 0, new PictureBox(0, 0, _width, _height));
+        Copies = (Copies.In + 1, Copies.Out);
     }
 
     /// <summary>Takes what the window's back buffer holds within the box into the kept picture.</summary>
@@ -75,8 +94,19 @@ internal sealed unsafe class PictureBuffer : IDisposable
         if (!inside.IsEmpty)
         {
             Copy(_gl!, 0, _framebuffer, inside);
+            Copies = (Copies.In, Copies.Out + 1);
         }
     }
+
+    /// <summary>Takes the whole of a frame drawn whole into the kept picture, which then holds it.</summary>
+    public void KeepAll()
+    {
+        Keep(new PictureBox(0, 0, _width, _height));
+        Holds = true;
+    }
+
+    /// <summary>A frame drawn whole is not kept: the kept picture no longer holds what is shown.</summary>
+    public void Drop() => Holds = false;
 
     /// <summary>
     /// What the window's back buffer of this size shows on the screen, as RGBA rows from the top: its samples
@@ -132,7 +162,10 @@ internal sealed unsafe class PictureBuffer : IDisposable
 
     public void Dispose() => Release();
 
-    /// <summary>A copy of the same box between the two, sample for sample; the window's framebuffer stays bound.</summary>
+    /// <summary>
+    /// A copy of the same box between the two: sample for sample, or into one sample a pixel as their
+    /// average, or out of one to all a pixel's samples. The window's framebuffer stays bound.
+    /// </summary>
     private static void Copy(Gl gl, uint from, uint to, PictureBox box)
     {
         gl.Disable(ScissorTest);
@@ -142,21 +175,34 @@ internal sealed unsafe class PictureBuffer : IDisposable
         gl.BindFramebuffer(Framebuffer, 0);
     }
 
-    private bool Make(Gl gl, int width, int height)
+    private bool Remake(Gl gl, int width, int height)
     {
-        // The window's own kind of buffer, read from it, so the copies are exact: a buffer marked sRGB
-        // has its samples averaged as light, not as numbers.
+        Release();
+        return Make(gl, width, height, oneSample: false);
+    }
+
+    /// <summary>
+    /// Makes the kept picture, of one sample a pixel or of the window's number; false where the driver
+    /// cannot make it or copy between it and the window.
+    /// </summary>
+    private bool Make(Gl gl, int width, int height, bool oneSample)
+    {
+        // The window's own format, read from it, so the copies are exact. One sample a pixel is enough
+        // where the samples are averaged as numbers: a pixel kept as the average of its samples, and
+        // given back to each of them, shows as it showed. A buffer marked sRGB has its samples averaged as
+        // light, which presenting may do otherwise than a copy, so there every sample is kept.
         Drain(gl);
         gl.BindFramebuffer(Framebuffer, 0);
         int samples, alpha, encoding;
         gl.GetIntegerv(Samples, &samples);
         gl.GetFramebufferAttachmentParameteriv(Framebuffer, BackLeft, AlphaSize, &alpha);
         gl.GetFramebufferAttachmentParameteriv(Framebuffer, BackLeft, ColorEncoding, &encoding);
-        if (gl.GetError() != 0)
+        if (gl.GetError() != 0 || (oneSample && encoding == Srgb))
         {
             return false;
         }
 
+        samples = oneSample ? 0 : samples;
         var format = (alpha > 0, encoding == Srgb) switch
         {
             (true, false) => 0x8058u, // RGBA8
@@ -188,6 +234,7 @@ internal sealed unsafe class PictureBuffer : IDisposable
         var all = new PictureBox(0, 0, width, height);
         Copy(gl, 0, _framebuffer, all);
         Copy(gl, _framebuffer, 0, all);
+        Bytes = (long)width * height * Math.Max(samples, 1) * 4;
         return gl.GetError() == 0;
     }
 
@@ -200,6 +247,7 @@ internal sealed unsafe class PictureBuffer : IDisposable
 
     private void Release()
     {
+        (Holds, Bytes) = (false, 0);
         if (_gl is not { } gl)
         {
             return;

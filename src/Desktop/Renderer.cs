@@ -42,6 +42,15 @@ internal sealed unsafe class Renderer : IDisposable
     /// </summary>
     private const int WholeFirstFrames = 2;
 
+    /// <summary>
+    /// The frame that makes this many in a row drawn whole of their own accord (the camera moving, most of
+    /// the picture changing), and each after it, is taken to be followed by another drawn whole and is not
+    /// kept. A wrong guess costs one frame drawn whole, never a wrong picture: the frame after one not kept
+    /// is drawn whole. Two in a row happen often and end as often; from the third on the run tends to go
+    /// on, and each frame not kept spares a copy of the whole picture.
+    /// </summary>
+    private const int WholeRunNotKept = 3;
+
     /// <summary>Where the scene shader's per-copy model matrix starts (four places) with the tint after it.</summary>
     private const uint InstanceLocation = 10;
 
@@ -69,6 +78,7 @@ internal sealed unsafe class Renderer : IDisposable
     private SceneLocations _litAt;
     private RasterImage? _yardstick;
     private long _frame;
+    private int _wholeRun;
 
     // The render size of the last frame, and the frame after which its picture may be kept.
     private (int Width, int Height) _size;
@@ -90,11 +100,14 @@ internal sealed unsafe class Renderer : IDisposable
     /// <summary>The textures and meshes held in the graphics driver's memory now.</summary>
     public (int Textures, int Meshes) Resident => (_textures.Count, _meshes.Count);
 
-    /// <summary>Every frame is drawn whole, into the kept picture all the same: what a frame drawn in parts is compared with.</summary>
+    /// <summary>Every frame is drawn whole, kept as any frame drawn whole is: what a frame drawn in parts is compared with.</summary>
     public bool DrawsWhole { get; set; }
 
     /// <summary>The parts the last frame drew again: none when it was drawn whole, empty when nothing had changed.</summary>
     public IReadOnlyList<PictureBox>? LastParts { get; private set; }
+
+    /// <summary>The kept picture's copies so far, into the back buffer and back, and the driver's memory it takes.</summary>
+    public (int In, int Out, long Bytes) Kept => (_picture.Copies.In, _picture.Copies.Out, _picture.Bytes);
 
     /// <summary>What the back buffer of this size shows on the screen, as RGBA rows from the top; null where it cannot be read so.</summary>
     public byte[]? ReadShown(int renderWidth, int renderHeight) => _picture.ReadShown(renderWidth, renderHeight);
@@ -115,7 +128,7 @@ internal sealed unsafe class Renderer : IDisposable
             _settledFrame = _frame + WholeFirstFrames;
         }
 
-        var kept = _frame > _settledFrame && _picture.Restore(renderWidth, renderHeight, out fresh);
+        var kept = _frame > _settledFrame && _picture.Ready(renderWidth, renderHeight, out fresh);
         PrepareScene(runtime, renderWidth, renderHeight, pixelScale);
         var list = _painter.Paint(runtime, pixelScale);
         _passes.Clear();
@@ -128,8 +141,12 @@ internal sealed unsafe class Renderer : IDisposable
             }
 
             ReportChanges(list, renderWidth, renderHeight, pixelScale);
-            if (!_changes.Whole && !DrawsWhole)
+            _wholeRun = _changes.Whole || DrawsWhole ? _wholeRun + 1 : 0;
+            if (!_changes.Whole && !DrawsWhole && _picture.Holds)
             {
+                // Only a frame drawn in parts needs the kept picture in the back buffer; one drawn whole
+                // covers every sample itself.
+                _picture.Restore();
                 foreach (var box in _changes.Boxes)
                 {
                     _passes.Add(box);
@@ -152,15 +169,23 @@ internal sealed unsafe class Renderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
-        if (kept)
+        if (kept && LastParts is not null)
         {
             // Each part goes back on its own, never one copy round them all: a software driver can let a
             // triangle that crosses a part's edge touch a sample or two just past it, and a copy round
             // them all would keep those samples, which the next frames then show as stray lines.
-            foreach (var pass in _passes)
+            foreach (var box in LastParts)
             {
-                _picture.Keep(pass ?? new PictureBox(0, 0, renderWidth, renderHeight));
+                _picture.Keep(box);
             }
+        }
+        else if (kept && _wholeRun >= WholeRunNotKept)
+        {
+            _picture.Drop();
+        }
+        else if (kept)
+        {
+            _picture.KeepAll();
         }
 
         ReleaseUnused();
