@@ -50,11 +50,8 @@ public sealed class RERAvo : ZSingleton<RERAvo>, ILog
 
     public void AdsLog(int maxPassedLevel, AdType type, string adWhere)
     {
-        KitBoundary.Run(nameof(AdsLog), () =>
-        {
-            ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
-            AdsLog(type, adWhere);
-        });
+        RaisePassedLevel(maxPassedLevel);
+        AdsLog(type, adWhere);
     }
 
     public void AdsLog(AdType type, string adWhere) =>
@@ -65,11 +62,8 @@ public sealed class RERAvo : ZSingleton<RERAvo>, ILog
 
     public void FunnelLog(int maxPassedLevel, string funnelName, string action, int priority)
     {
-        KitBoundary.Run(nameof(FunnelLog), () =>
-        {
-            ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
-            FunnelLog(funnelName, action, priority);
-        });
+        RaisePassedLevel(maxPassedLevel);
+        FunnelLog(funnelName, action, priority);
     }
 
     public void FunnelLog(string funnelName, string action, int priority) =>
@@ -83,11 +77,8 @@ public sealed class RERAvo : ZSingleton<RERAvo>, ILog
 
     public void PropertyLog(int maxPassedLevel, string name, string value, int priority)
     {
-        KitBoundary.Run(nameof(PropertyLog), () =>
-        {
-            ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
-            PropertyLog(name, value, priority);
-        });
+        RaisePassedLevel(maxPassedLevel);
+        PropertyLog(name, value, priority);
     }
 
     public void PropertyLog(string name, string value, int priority) =>
@@ -95,11 +86,8 @@ public sealed class RERAvo : ZSingleton<RERAvo>, ILog
 
     public void ResourceLog(int maxPassedLevel, FlowType flowType, string itemType, string itemId, string currency, long amount)
     {
-        KitBoundary.Run(nameof(ResourceLog), () =>
-        {
-            ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
-            ResourceLog(flowType, itemType, itemId, currency, amount);
-        });
+        RaisePassedLevel(maxPassedLevel);
+        ResourceLog(flowType, itemType, itemId, currency, amount);
     }
 
     public void ResourceLog(FlowType flowType, string itemType, string itemId, string currency, long amount) =>
@@ -111,15 +99,14 @@ public sealed class RERAvo : ZSingleton<RERAvo>, ILog
 
     public void SessionLog(int maxPassedLevel, TimeSpan sessionTime, string gameMode)
     {
-        KitBoundary.Run(nameof(SessionLog), () =>
-        {
-            ZPlayerInfoRepo.MaxPassedLevel = maxPassedLevel;
-            SessionLog(sessionTime, gameMode);
-        });
+        RaisePassedLevel(maxPassedLevel);
+        SessionLog(sessionTime, gameMode);
     }
 
     public void SessionLog(TimeSpan sessionTime, string gameMode) =>
         KitBoundary.Run(nameof(SessionLog), () => new ZSessionLog(gameMode, sessionTime, 0).Send());
+
+    private static void RaisePassedLevel(int level) => KitBoundary.Run(nameof(RaisePassedLevel), () => ZPlayerInfoRepo.MaxPassedLevel = level);
 }
 
 /// <summary>The facade under an older name.</summary>

@@ -8,15 +8,18 @@ namespace Zarnet;
 /// </summary>
 internal static class KitBoundary
 {
-    public static void Run(string what, Action action)
+    /// <summary>Runs <paramref name="action"/>; false, with the failure logged, when it threw.</summary>
+    public static bool Run(string what, Action action)
     {
         try
         {
             action();
+            return true;
         }
         catch (Exception e)
         {
             Log.Error("The publisher kit failed in " + what + ": " + e);
+            return false;
         }
     }
 }

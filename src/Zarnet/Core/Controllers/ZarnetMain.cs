@@ -57,21 +57,17 @@ public sealed class ZarnetMain : Component
             return;
         }
 
-        KitBoundary.Run(nameof(Init), () =>
+        var started = KitBoundary.Run(nameof(Init), () =>
         {
-            try
-            {
-                var host = ZGameObj.Instance;
-                var sequence = new SequenceWrap(InitIEnumerator(), DropOut);
-                host.StartRoutine(Sequence.Drive(sequence));
-            }
-            catch (Exception)
-            {
-                // A run that could not start counts as failed, so that a later call starts it again.
-                InitState = ExecState.Failed;
-                throw;
-            }
+            var host = ZGameObj.Instance;
+            var sequence = new SequenceWrap(InitIEnumerator(), DropOut);
+            host.StartRoutine(Sequence.Drive(sequence));
         });
+        if (!started)
+        {
+            // A run that could not start counts as failed, so that a later call starts it again.
+            InitState = ExecState.Failed;
+        }
     }
 
     private static IEnumerator InitIEnumerator()
