@@ -152,7 +152,7 @@ public sealed partial class GameDriver
             }
 
             var record = DataGameSave.data;
-            var challenge = GameConstant.PLAY_MODE is PlayMode.Hard or PlayMode.SuperHard;
+            var challenge = GameConstant.PlaysChallenge;
             if (ui._buttonSkip is { ActiveInHierarchy: true } && (challenge || record.CurrentLevel is 1 or 2))
             {
                 return challenge

@@ -79,7 +79,7 @@ public sealed partial class HomeManager : Singleton<HomeManager>
         SetGoldFrame(DataGameSave.data.TrophyMultiplierTimeCountDown > 0 ? 1 : 0);
 
         // Back from a challenge level, the challenge list opens again.
-        if (GameConstant.PLAY_MODE is PlayMode.Hard or PlayMode.SuperHard)
+        if (GameConstant.PlaysChallenge)
         {
             PopupChallenge.Show();
         }

@@ -16,6 +16,9 @@ public static partial class GameConstant
 
     public static PlayMode PLAY_MODE = PlayMode.Normal;
 
+    /// <summary>Whether the level being played is a challenge's, hard or super hard.</summary>
+    public static bool PlaysChallenge => PLAY_MODE is PlayMode.Hard or PlayMode.SuperHard;
+
     /// <summary>The reward items of the challenge level being played; its presence marks a challenge play.</summary>
     public static RewardDetailConfig[]? PLAY_MODE_CHALLENGE_REWARD;
 

@@ -29,7 +29,7 @@ public static class PublisherLog
     }
 
     /// <summary>The level the kit may raise its highest passed level to: none while a challenge is the mode played.</summary>
-    private static int Reached(int level) => GameConstant.PLAY_MODE is PlayMode.Hard or PlayMode.SuperHard ? 0 : level;
+    private static int Reached(int level) => GameConstant.PlaysChallenge ? 0 : level;
 
     /// <summary>The item type of the mode being played in the resource records: "normal-level", "boss-level", "hard-level", "super-level".</summary>
     public static string ModeItemType(PlayMode mode) => mode switch
