@@ -210,9 +210,14 @@ public sealed partial class NetworkManager : Singleton<NetworkManager>
     /// </summary>
     private static string? SendableToken()
     {
-        if (DataGameSave.data is not { AccessToken: { } token } record || WebRequests.IsSendableToken(token))
+        if (DataGameSave.data is not { AccessToken: { } token } record)
         {
-            return DataGameSave.data?.AccessToken;
+            return null;
+        }
+
+        if (WebRequests.IsSendableToken(token))
+        {
+            return token;
         }
 
         record.AccessToken = null;
