@@ -30,6 +30,10 @@ internal sealed unsafe class PictureBuffer : IDisposable
     private const uint Nearest = 0x2600;
     private const uint ScissorTest = 0x0C11;
     private const uint Rgba = 0x1908;
+    private const uint Rgba8 = 0x8058;
+    private const uint Rgb8 = 0x8051;
+    private const uint Srgb8Alpha8 = 0x8C43;
+    private const uint Srgb8 = 0x8C41;
     private const uint UnsignedByte = 0x1401;
 
     private readonly Gl? _gl = Gl.Load();
@@ -125,7 +129,7 @@ internal sealed unsafe class PictureBuffer : IDisposable
         gl.GenFramebuffers(1, &framebuffer);
         gl.GenRenderbuffers(1, &color);
         gl.BindRenderbuffer(Renderbuffer, color);
-        gl.RenderbufferStorageMultisample(Renderbuffer, 0, 0x8058u, width, height);
+        gl.RenderbufferStorageMultisample(Renderbuffer, 0, Rgba8, width, height);
         gl.BindRenderbuffer(Renderbuffer, 0);
         gl.BindFramebuffer(Framebuffer, framebuffer);
         gl.FramebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, color);
@@ -205,10 +209,10 @@ internal sealed unsafe class PictureBuffer : IDisposable
         samples = oneSample ? 0 : samples;
         var format = (alpha > 0, encoding == Srgb) switch
         {
-            (true, false) => 0x8058u, // RGBA8
-            (false, false) => 0x8051u, // RGB8
-            (true, true) => 0x8C43u, // SRGB8_ALPHA8
-            (false, true) => 0x8C41u, // SRGB8
+            (true, false) => Rgba8,
+            (false, false) => Rgb8,
+            (true, true) => Srgb8Alpha8,
+            (false, true) => Srgb8,
         };
         (_width, _height) = (width, height);
         uint id;

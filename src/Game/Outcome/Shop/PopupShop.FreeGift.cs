@@ -4,7 +4,6 @@ using RightOfWay.Art;
 using RightOfWay.Data;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Tweens;
-
 using RightOfWay.Engine.Ui;
 
 namespace RightOfWay.Outcome;
