@@ -160,8 +160,12 @@ public class SequenceTests
     public void Sequences_are_equal_only_to_themselves()
     {
         var a = new WaitForFrame(1);
-        Assert.Equal(a, a);
-        Assert.NotEqual(a, new WaitForFrame(1));
+        var twin = new WaitForFrame(1);
+        var kept = new HashSet<object> { a };
+        Assert.True(a.Equals((object)a));
+        Assert.Contains(a, kept);
+        Assert.DoesNotContain(twin, kept);
+        Assert.NotEqual(a, twin);
         Assert.False(a.Equals(null));
     }
 
