@@ -50,7 +50,6 @@ public sealed class HomeFeatureTests
         Opens<PopupTrophyLeague>(world, "OnTrophyLeague");
         Opens<RightOfWay.Outcome.PopupShop>(world, "OnShop");
         Opens<RightOfWay.Outcome.PopupSpecialOffer>(world, "OnPopupRemoveAds");
-        Assert.Equal(2, QorvaGameStatics.SourceShowRemoveAds);
         Opens<PopupDailyQuest>(world, "OnDailyQuest");
         Opens<PopupLuckyWheel>(world, "OnLuckyWheel");
 

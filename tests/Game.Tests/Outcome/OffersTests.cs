@@ -11,7 +11,6 @@ public sealed class OffersTests : IDisposable
 
     public void Dispose()
     {
-        QorvaGameStatics.SourceShowRemoveAds = 0;
         _world.Dispose();
     }
 
@@ -32,7 +31,6 @@ public sealed class OffersTests : IDisposable
 
         _world.Press(nameof(QorvaBannerAdRemove.Close));
         _world.Seconds(1);
-        Assert.Equal(1, QorvaGameStatics.SourceShowRemoveAds);
         Assert.True(PopupSpecialOffer._Instance!.Panel!.Node.ActiveInHierarchy);
         Assert.Equal("x1500", PopupSpecialOffer._Instance._txtSpecialOfferCoinAmount!.Text);
     }

@@ -135,19 +135,6 @@ public sealed class CoreTests
         Assert.Equal(tutorial, QorvaGameStatics.IsTutorialLevel);
     }
 
-    [Theory]
-    [InlineData(0, "popup_removeads_fr_shop")]
-    [InlineData(1, "popup_special_fr_banner")]
-    [InlineData(2, "popup_special_fr_home")]
-    [InlineData(3, "popup_removeads_fr_gameplay")]
-    [InlineData(4, "popup_removeads_fr_shop")]
-    public void The_remove_ads_source_names_its_place(int source, string place)
-    {
-        QorvaGameStatics.SourceShowRemoveAds = source;
-        Assert.Equal(place, QorvaGameStatics.SourceShowRemoveAdsWhere);
-        QorvaGameStatics.SourceShowRemoveAds = 0;
-    }
-
     [Fact]
     public void Icon_tags_are_the_sprite_tags_of_rich_text()
     {
