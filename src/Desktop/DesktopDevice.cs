@@ -13,7 +13,6 @@ namespace RightOfWay.Desktop;
 /// </summary>
 internal sealed class DesktopDevice : IDevice
 {
-    private const uint GlRenderer = 0x1F01;
     public bool IsNetworkReachable
     {
         get
@@ -33,7 +32,7 @@ internal sealed class DesktopDevice : IDevice
 
     public string OperatingSystem => RuntimeInformation.OSDescription;
 
-    public string GraphicsDevice { get; } = Renderer();
+    public string GraphicsDevice { get; } = Gl.Renderer();
 
     public void Open(Uri address)
     {
@@ -54,32 +53,5 @@ internal sealed class DesktopDevice : IDevice
     public void Haptic(HapticPattern pattern)
     {
         // A desktop has no haptics.
-    }
-
-    /// <summary>The renderer that the window's graphics context reports; empty when the driver cannot be asked.</summary>
-    private static unsafe string Renderer()
-    {
-        var library = System.OperatingSystem.IsWindows() ? "opengl32.dll"
-            : System.OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var gl))
-        {
-            return "";
-        }
-
-        try
-        {
-            if (!NativeLibrary.TryGetExport(gl, "glGetString", out var getString))
-            {
-                return "";
-            }
-
-            var text = ((delegate* unmanaged<uint, nint>)getString)(GlRenderer);
-            return text == 0 ? "" : Marshal.PtrToStringUTF8(text)?.Trim() ?? "";
-        }
-        finally
-        {
-            NativeLibrary.Free(gl);
-        }
     }
 }

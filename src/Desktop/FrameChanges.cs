@@ -4,54 +4,6 @@ using RightOfWay.Engine.Rendering;
 
 namespace RightOfWay.Desktop;
 
-/// <summary>A rectangle of the picture's pixels counted from the bottom left, as the scissor counts them; the far edges lie just past it.</summary>
-internal readonly record struct PictureBox(int X0, int Y0, int X1, int Y1)
-{
-    /// <summary>The pixels added round every box made from drawn corners: multisampling and rounding reach a little past them.</summary>
-    public const int Margin = 2;
-
-    public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
-
-    public int Width => X1 - X0;
-
-    public int Height => Y1 - Y0;
-
-    public long Area => IsEmpty ? 0 : (long)Width * Height;
-
-    /// <summary>The box round corners given in fractions of pixels, with the margin.</summary>
-    public static PictureBox Around(float minX, float minY, float maxX, float maxY) =>
-        new((int)MathF.Floor(minX) - Margin, (int)MathF.Floor(minY) - Margin, (int)MathF.Ceiling(maxX) + Margin, (int)MathF.Ceiling(maxY) + Margin);
-
-    /// <summary>
-    /// The box round interface vertices, from window pixels counted from the top to the picture's from the
-    /// bottom, at the screen's pixels per window pixel.
-    /// </summary>
-    public static PictureBox OfQuads(List<UiVertex> vertices, int first, int count, int height, float scale)
-    {
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
-        for (var i = first; i < first + count; i++)
-        {
-            lo = Vector2.Min(lo, vertices[i].Position);
-            hi = Vector2.Max(hi, vertices[i].Position);
-        }
-
-        return Around(lo.X * scale, height - (hi.Y * scale), hi.X * scale, height - (lo.Y * scale));
-    }
-
-    public PictureBox Union(PictureBox other) =>
-        IsEmpty ? other : other.IsEmpty ? this :
-        new(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
-
-    public PictureBox Intersect(PictureBox other) =>
-        new(Math.Max(X0, other.X0), Math.Max(Y0, other.Y0), Math.Min(X1, other.X1), Math.Min(Y1, other.Y1));
-
-    public bool Overlaps(PictureBox other) =>
-        !IsEmpty && !other.IsEmpty && X0 < other.X1 && other.X0 < X1 && Y0 < other.Y1 && other.Y0 < Y1;
-
-    public PictureBox Grow(int by) => new(X0 - by, Y0 - by, X1 + by, Y1 + by);
-}
-
 /// <summary>Everything that falls on every body of the scene at once: when any of it changes, the whole picture changes.</summary>
 internal readonly record struct SceneLook(
     bool HasCamera,
@@ -80,7 +32,7 @@ internal readonly record struct BodyLook(Mesh Mesh, int Version, Matrix4x4 World
 /// </summary>
 internal sealed class FrameChanges
 {
-    /// <summary>At most this many boxes: each is a pass over the frame's drawing.</summary>
+    /// <summary>At most this many boxes: each is cleared and copied on its own.</summary>
     public const int MaxBoxes = 12;
 
     /// <summary>Boxes nearer than this many pixels are drawn as one.</summary>
@@ -101,7 +53,7 @@ internal sealed class FrameChanges
     private float _lastScale;
     private PictureBox _lastPicture;
     private SceneLook _lastLook;
-    private bool _known;
+    private bool _holdsLast;
 
     /// <summary>After <see cref="End"/>: the frame must be drawn whole.</summary>
     public bool Whole { get; private set; } = true;
@@ -110,7 +62,7 @@ internal sealed class FrameChanges
     public IReadOnlyList<PictureBox> Boxes => _boxes;
 
     /// <summary>The picture kept from before is lost: the next frame is drawn whole.</summary>
-    public void Forget() => _known = false;
+    public void Forget() => _holdsLast = false;
 
     /// <summary>A frame begins: the picture's size, the screen's pixels per window pixel and the scene's settings.</summary>
     public void Begin(PictureBox picture, float pixelScale, in SceneLook look)
@@ -146,7 +98,7 @@ internal sealed class FrameChanges
     public void End()
     {
         _boxes.Clear();
-        Whole = !_known || _picture != _lastPicture || _scale != _lastScale || _look != _lastLook || !CompareBodies();
+        Whole = !_holdsLast || _picture != _lastPicture || _scale != _lastScale || _look != _lastLook || !CompareBodies();
         if (!Whole)
         {
             CompareInterface();
@@ -170,7 +122,7 @@ internal sealed class FrameChanges
         _lastPicture = _picture;
         _lastScale = _scale;
         _lastLook = _look;
-        _known = true;
+        _holdsLast = true;
     }
 
     /// <summary>Adds the boxes of the bodies that changed; false when the bodies kept are drawn in another order.</summary>
@@ -187,7 +139,7 @@ internal sealed class FrameChanges
         {
             if (!_lastIndex.TryGetValue(key, out var at))
             {
-                Add(box);
+                AddChanged(box);
                 continue;
             }
 
@@ -201,8 +153,8 @@ internal sealed class FrameChanges
             var last = _lastBodies[at];
             if (last.Look != look)
             {
-                Add(last.Box);
-                Add(box);
+                AddChanged(last.Box);
+                AddChanged(box);
             }
         }
 
@@ -210,7 +162,7 @@ internal sealed class FrameChanges
         {
             if (!_seen[i])
             {
-                Add(_lastBodies[i].Box);
+                AddChanged(_lastBodies[i].Box);
             }
         }
 
@@ -225,14 +177,14 @@ internal sealed class FrameChanges
     private void CompareInterface()
     {
         var head = 0;
-        while (head < _commands.Count && head < _lastCommands.Count && Same(_commands[head], _vertices, _lastCommands[head], _lastVertices))
+        while (head < _commands.Count && head < _lastCommands.Count && SameCommand(_commands[head], _vertices, _lastCommands[head], _lastVertices))
         {
             head++;
         }
 
         var tail = 0;
         while (tail < _commands.Count - head && tail < _lastCommands.Count - head &&
-               Same(_commands[^(tail + 1)], _vertices, _lastCommands[^(tail + 1)], _lastVertices))
+               SameCommand(_commands[^(tail + 1)], _vertices, _lastCommands[^(tail + 1)], _lastVertices))
         {
             tail++;
         }
@@ -251,12 +203,12 @@ internal sealed class FrameChanges
 
                 if (q < now.Command.VertexCount)
                 {
-                    Add(QuadBox(_vertices, now.Command.FirstVertex + q, now.Box, _picture.Height, _scale));
+                    AddChanged(QuadBox(_vertices, now.Command.FirstVertex + q, now.Box, _picture.Height, _scale));
                 }
 
                 if (q < before.Command.VertexCount)
                 {
-                    Add(QuadBox(_lastVertices, before.Command.FirstVertex + q, before.Box, _lastPicture.Height, _lastScale));
+                    AddChanged(QuadBox(_lastVertices, before.Command.FirstVertex + q, before.Box, _lastPicture.Height, _lastScale));
                 }
             }
         }
@@ -284,7 +236,7 @@ internal sealed class FrameChanges
     private static PictureBox QuadBox(List<UiVertex> vertices, int at, PictureBox command, int height, float scale) =>
         PictureBox.OfQuads(vertices, at, 4, height, scale).Intersect(command);
 
-    private static bool Same((DrawCommand Command, PictureBox Box) a, List<UiVertex> aVertices, (DrawCommand Command, PictureBox Box) b, List<UiVertex> bVertices)
+    private static bool SameCommand((DrawCommand Command, PictureBox Box) a, List<UiVertex> aVertices, (DrawCommand Command, PictureBox Box) b, List<UiVertex> bVertices)
     {
         var (x, y) = (a.Command, b.Command);
         if (!SameHeader(x, y))
@@ -303,7 +255,7 @@ internal sealed class FrameChanges
         return true;
     }
 
-    private void Add(PictureBox box)
+    private void AddChanged(PictureBox box)
     {
         var inside = box.Intersect(_picture);
         if (!inside.IsEmpty)
@@ -312,15 +264,10 @@ internal sealed class FrameChanges
         }
     }
 
-    /// <summary>Joins boxes that touch or lie close, then the pairs that cost least, down to <see cref="MaxBoxes"/>; false when they cover half the picture.</summary>
+    /// <summary>Joins the boxes into at most <see cref="MaxBoxes"/>; false when they cover half the picture.</summary>
     private bool Merge()
     {
-        var changed = true;
-        while (changed)
-        {
-            changed = JoinNear() || JoinCheapest();
-        }
-
+        ScreenBoxes.Join(_boxes, MaxBoxes, Slack);
         long area = 0;
         foreach (var box in _boxes)
         {
@@ -328,52 +275,5 @@ internal sealed class FrameChanges
         }
 
         return area * 2 <= _picture.Area;
-    }
-
-    private bool JoinNear()
-    {
-        var joined = false;
-        for (var i = 0; i < _boxes.Count; i++)
-        {
-            for (var j = i + 1; j < _boxes.Count; j++)
-            {
-                if (_boxes[i].Grow(Slack).Overlaps(_boxes[j]))
-                {
-                    _boxes[i] = _boxes[i].Union(_boxes[j]);
-                    _boxes.RemoveAt(j);
-                    joined = true;
-
-                    // The grown box may now reach boxes already passed.
-                    j = i;
-                }
-            }
-        }
-
-        return joined;
-    }
-
-    private bool JoinCheapest()
-    {
-        if (_boxes.Count <= MaxBoxes)
-        {
-            return false;
-        }
-
-        var (best, bi, bj) = (long.MaxValue, 0, 1);
-        for (var i = 0; i < _boxes.Count; i++)
-        {
-            for (var j = i + 1; j < _boxes.Count; j++)
-            {
-                var cost = _boxes[i].Union(_boxes[j]).Area - _boxes[i].Area - _boxes[j].Area;
-                if (cost < best)
-                {
-                    (best, bi, bj) = (cost, i, j);
-                }
-            }
-        }
-
-        _boxes[bi] = _boxes[bi].Union(_boxes[bj]);
-        _boxes.RemoveAt(bj);
-        return true;
     }
 }

@@ -190,11 +190,11 @@ public sealed class GameWindow : IDisposable
         _pointer.Poll();
     }
 
-    /// <summary>Draws a frame holding only one full-screen texture and presents it, as fast as it goes: a yardstick for the game's frames.</summary>
-    public void DrawYardstick()
+    /// <summary>Draws a frame holding only one full-screen texture and presents it, as fast as it goes: the floor for the game's frames.</summary>
+    public void DrawFloor()
     {
         var (w, h) = Size;
-        _renderer.RenderYardstick(w, h, PixelScale);
+        _renderer.RenderFloor(w, h, PixelScale);
         Raylib.SwapScreenBuffer();
         _pointer.Poll();
     }

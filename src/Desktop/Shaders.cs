@@ -1,8 +1,19 @@
+using Raylib_cs;
+
 namespace RightOfWay.Desktop;
 
 /// <summary>The shaders, compiled when the window opens.</summary>
 internal static class Shaders
 {
+    /// <summary>
+    /// Where the scene's and the shadows' vertex shaders read each copy's own values: its model matrix in
+    /// four places from here, one a column, and its tint in the place after them.
+    /// </summary>
+    public const int InstanceLocation = 10;
+
+    /// <summary>The places a copy's values take: the model matrix's four columns and the tint.</summary>
+    public const int InstanceColumns = 5;
+
     /// <summary>
     /// Lambert light from one warm sun, ambient fill, vertex colours and fog, all worked out at the
     /// vertices: the toy models are smooth enough for it, and the software drivers spend their time on
@@ -12,13 +23,13 @@ internal static class Shaders
     /// </summary>
     public static string SceneVertex(bool fog) => SceneVertexSource.Replace("#version 330", fog ? "#version 330\n#define FOG" : "#version 330", StringComparison.Ordinal);
 
-    private const string SceneVertexSource = """
+    private static readonly string SceneVertexSource = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        layout(location = 10) in mat4 instanceModel;
-        layout(location = 14) in vec4 instanceTint;
+        layout(location = {{InstanceLocation}}) in mat4 instanceModel;
+        layout(location = {{InstanceLocation + 4}}) in vec4 instanceTint;
         uniform mat4 uView;
         uniform mat4 uViewProjection;
         uniform vec3 uLightDirection;
@@ -58,12 +69,12 @@ internal static class Shaders
     /// Soft round shadows, one copy of the ground quad for each: darkest in the middle, gone at the rim.
     /// Each copy brings its own model matrix and, first in the tint, its strength.
     /// </summary>
-    public const string ShadowVertex = """
+    public static readonly string ShadowVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
-        layout(location = 10) in mat4 instanceModel;
-        layout(location = 14) in vec4 instanceTint;
+        layout(location = {{InstanceLocation}}) in mat4 instanceModel;
+        layout(location = {{InstanceLocation + 4}}) in vec4 instanceTint;
         uniform mat4 uViewProjection;
         out vec2 fragUv;
         out float fragStrength;
@@ -122,4 +133,16 @@ internal static class Shaders
             finalColor = vec4(mix(c.rgb, vec3(l) * 0.8, uGrey), c.a);
         }
         """;
+
+    /// <summary>A shader compiled for the window's graphics driver; one that does not compile stops the start.</summary>
+    public static Shader Compile(string vertex, string fragment, string name)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            throw new InvalidOperationException($"The {name} shader did not compile on this graphics driver.");
+        }
+
+        return shader;
+    }
 }

@@ -21,15 +21,15 @@ public sealed class ViewCullingTests
     {
         var box = (new Vector3(-0.4f, -0.4f, 0), new Vector3(0.4f, 0.4f, 0.5f));
         var model = Matrix4x4.CreateTranslation(x, y, 0);
-        Assert.Equal(kept, Renderer.InView(box, model * ToClip));
+        Assert.Equal(kept, ScreenBoxes.InView(box, model * ToClip));
     }
 
     [Fact]
     public void A_box_behind_the_camera_or_past_the_far_plane_is_dropped()
     {
         var box = (new Vector3(-0.4f), new Vector3(0.4f));
-        Assert.False(Renderer.InView(box, Matrix4x4.CreateTranslation(0, 0, 20) * ToClip));
-        Assert.False(Renderer.InView(box, Matrix4x4.CreateTranslation(0, 0, -200) * ToClip));
-        Assert.True(Renderer.InView(box, Matrix4x4.CreateTranslation(0, 0, -50) * ToClip));
+        Assert.False(ScreenBoxes.InView(box, Matrix4x4.CreateTranslation(0, 0, 20) * ToClip));
+        Assert.False(ScreenBoxes.InView(box, Matrix4x4.CreateTranslation(0, 0, -200) * ToClip));
+        Assert.True(ScreenBoxes.InView(box, Matrix4x4.CreateTranslation(0, 0, -50) * ToClip));
     }
 }

@@ -15,13 +15,13 @@ public static class Floor
     {
         var frames = args.Count > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 300;
         using var window = new Desktop.GameWindow(540, 960, fitScreen: false) { Paced = false };
-        window.DrawYardstick();
+        window.DrawFloor();
         var firstFrame = Stopwatch.GetTimestamp();
         var times = new double[frames];
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            window.DrawYardstick();
+            window.DrawFloor();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 

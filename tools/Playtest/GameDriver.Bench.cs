@@ -11,7 +11,7 @@ public sealed partial class GameDriver
 {
     /// <summary>
     /// Times frames of the game (a step and, with a window, its drawing) and what they allocate. With
-    /// <c>baseline</c> it then times as many frames of the same window drawing only one full-screen
+    /// <c>floor</c> it then times as many frames of the same window drawing only one full-screen
     /// texture, in turns with the game's, and answers the ratio of the two means. With <c>whole</c> each
     /// frame is drawn whole, none in parts. With <c>after</c> and a gesture the frames timed are the
     /// gesture's and those that follow it: a moment that moves, from its first press. The gestures:
@@ -28,7 +28,7 @@ public sealed partial class GameDriver
             throw new ArgumentException("bench takes a number of frames.");
         }
 
-        bool baseline = false, whole = false;
+        bool floor = false, whole = false;
         Action[] gesture = [];
         var after = false;
         while (options.Length > 0 && !after)
@@ -37,8 +37,8 @@ public sealed partial class GameDriver
             options = more;
             switch (option)
             {
-                case "baseline":
-                    baseline = true;
+                case "floor":
+                    floor = true;
                     break;
                 case "whole":
                     whole = true;
@@ -48,13 +48,13 @@ public sealed partial class GameDriver
                     after = true;
                     break;
                 default:
-                    throw new ArgumentException($"bench takes a number of frames and then baseline, whole or after and a gesture, not '{option}'.");
+                    throw new ArgumentException($"bench takes a number of frames and then floor, whole or after and a gesture, not '{option}'.");
             }
         }
 
-        if ((baseline || whole) && _window is null)
+        if ((floor || whole) && _window is null)
         {
-            throw new InvalidOperationException($"bench {(baseline ? "baseline" : "whole")} needs --window.");
+            throw new InvalidOperationException($"bench {(floor ? "floor" : "whole")} needs --window.");
         }
 
         if (gesture.Length > frames)
@@ -75,13 +75,13 @@ public sealed partial class GameDriver
             _runtime.Step(dt);
             _window?.Draw(_runtime);
         };
-        Action<int> yardstick = _ => _window!.DrawYardstick();
+        Action<int> floorFrame = _ => _window!.DrawFloor();
 
         // Only the frames themselves are counted: the times and the frame's delegate are made before. With a
-        // baseline, the two kinds of frame take turns in short runs, so a change in the machine's load
+        // floor, the two kinds of frame take turns in short runs, so a change in the machine's load
         // while the bench runs falls on both alike.
-        var yardstickTimes = baseline ? new double[frames] : [];
-        var run = baseline ? Math.Min(10, frames) : frames;
+        var floorTimes = floor ? new double[frames] : [];
+        var run = floor ? Math.Min(10, frames) : frames;
         long allocated = 0;
         if (whole)
         {
@@ -96,9 +96,9 @@ public sealed partial class GameDriver
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 Time(times.AsSpan(first, n), first, frame);
                 allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-                if (baseline)
+                if (floor)
                 {
-                    Time(yardstickTimes.AsSpan(first, n), first, yardstick);
+                    Time(floorTimes.AsSpan(first, n), first, floorFrame);
                 }
             }
         }
@@ -123,15 +123,15 @@ public sealed partial class GameDriver
             reply["timesMs"] = Rounded(times);
         }
 
-        if (baseline)
+        if (floor)
         {
-            var baselineMean = yardstickTimes.Average();
-            reply["baselineMeanMs"] = Math.Round(baselineMean, 4);
-            reply["baselineP99Ms"] = Math.Round(P99(yardstickTimes), 4);
-            reply["ratio"] = Math.Round(mean / baselineMean, 3);
+            var floorMean = floorTimes.Average();
+            reply["floorMeanMs"] = Math.Round(floorMean, 4);
+            reply["floorP99Ms"] = Math.Round(P99(floorTimes), 4);
+            reply["ratio"] = Math.Round(mean / floorMean, 3);
             if (after)
             {
-                reply["baselineTimesMs"] = Rounded(yardstickTimes);
+                reply["floorTimesMs"] = Rounded(floorTimes);
             }
         }
 

@@ -354,7 +354,7 @@ public interface IFrameSink : IDisposable
     void Draw(Runtime runtime);
 
     /// <summary>Draws a frame holding only one full-screen texture.</summary>
-    void DrawYardstick();
+    void DrawFloor();
 
     void SaveScreenshot(string path);
 }
@@ -378,7 +378,7 @@ internal sealed class WindowSink(Desktop.GameWindow window) : IFrameSink
         FirstFrame ??= (System.Diagnostics.Stopwatch.GetTimestamp(), runtime.Scenes.Active);
     }
 
-    public void DrawYardstick() => window.DrawYardstick();
+    public void DrawFloor() => window.DrawFloor();
 
     public void SaveScreenshot(string path) => window.SaveScreenshot(path);
 

@@ -130,18 +130,18 @@ public static class Measure
         long peak;
         using (var game = HomeInWindow(21))
         {
-            rows.AddRange(Frames("home screen", game.Ask($"bench {frames} baseline"), HomeFrameBound));
+            rows.AddRange(Frames("home screen", game.Ask($"bench {frames} floor"), HomeFrameBound));
             game.Ask("tap OnTrophyLeague");
             game.Ask("wait 2");
             Expect(game, "Home", "PopupTrophyLeague");
-            rows.AddRange(Frames("league board", game.Ask($"bench {frames} baseline"), BoardFrameBound));
+            rows.AddRange(Frames("league board", game.Ask($"bench {frames} floor"), BoardFrameBound));
             game.Ask($"level {FullestBoard}");
 
             // As the two screens before it, the board is timed once it has settled: its first frames after the
             // level loads also do the loading's last work (the meshes' upload, the code's first runs).
             game.Ask("wait 2");
             Expect(game, "Gameplay", null);
-            rows.AddRange(Frames($"fullest board ({FullestBoard})", game.Ask($"bench {frames} baseline"), BoardFrameBound));
+            rows.AddRange(Frames($"fullest board ({FullestBoard})", game.Ask($"bench {frames} floor"), BoardFrameBound));
             peak = (long)game.Ask("stats")["peakResidentBytes"]!;
         }
 
@@ -164,7 +164,7 @@ public static class Measure
         // Down the map and back up again, each drag with time after it to come to rest.
         rows.AddRange(Moment("level map dragged and rolling on", i =>
         {
-            var bench = game.Ask($"bench {MapFrames} baseline after drag {(i % 2 == 0 ? "270 700 270 300" : "270 300 270 700")}");
+            var bench = game.Ask($"bench {MapFrames} floor after drag {(i % 2 == 0 ? "270 700 270 300" : "270 300 270 700")}");
             game.Ask("wait 3");
             return bench;
         }));
@@ -172,7 +172,7 @@ public static class Measure
         {
             rows.AddRange(Moment($"{name} opening", _ =>
             {
-                var bench = game.Ask($"bench {OpeningFrames} baseline after tap {button}");
+                var bench = game.Ask($"bench {OpeningFrames} floor after tap {button}");
                 Expect(game, "Home", popup);
                 game.Ask("tap OnClose");
                 game.Ask("wait 1");
@@ -184,11 +184,11 @@ public static class Measure
         game.Ask($"level {FullestBoard}");
         game.Ask("wait 2");
         Expect(game, "Gameplay", null);
-        var whole = game.Ask($"bench {frames} baseline whole");
+        var whole = game.Ask($"bench {frames} floor whole");
         rows.AddRange(Frames($"fullest board ({FullestBoard}) drawn whole", whole, WholeFrameBound, "before parts"));
         rows.AddRange(Moment($"{DrivingCars} vehicles driving ({FullestBoard})", _ =>
         {
-            var bench = game.Ask($"bench {DrivingFrames} baseline after edge-cars {DrivingCars}");
+            var bench = game.Ask($"bench {DrivingFrames} floor after edge-cars {DrivingCars}");
             game.Ask($"level {FullestBoard}");
             game.Ask("wait 2");
             return bench;
@@ -209,14 +209,14 @@ public static class Measure
         {
             var bench = play(i);
             times.AddRange(bench["timesMs"]!.Values<double>());
-            floor.AddRange(bench["baselineTimesMs"]!.Values<double>());
+            floor.AddRange(bench["floorTimesMs"]!.Values<double>());
         }
 
         return Frames(name, times.Average(), GameDriver.P99([.. times]), floor.Average(), GameDriver.P99([.. floor]), MovingFrameBound);
     }
 
     private static IEnumerable<Row> Frames(string screen, JObject bench, double bound, string? why = null) =>
-        Frames(screen, (double)bench["meanMs"]!, (double)bench["p99Ms"]!, (double)bench["baselineMeanMs"]!, (double)bench["baselineP99Ms"]!, bound, why);
+        Frames(screen, (double)bench["meanMs"]!, (double)bench["p99Ms"]!, (double)bench["floorMeanMs"]!, (double)bench["floorP99Ms"]!, bound, why);
 
     private static IEnumerable<Row> Frames(string screen, double mean, double p99, double floorMean, double floorP99, double bound, string? why = null)
     {
@@ -262,8 +262,8 @@ public static class Measure
                 game.Add(splash.Since((long)stats["firstFrameTicks"]!));
             }
 
-            using var yardstick = new Child("floor", "1");
-            floor.Add(yardstick.Since((long)yardstick.Answer()["firstFrameTicks"]!));
+            using var floorStart = new Child("floor", "1");
+            floor.Add(floorStart.Since((long)floorStart.Answer()["firstFrameTicks"]!));
         }
 
         return [Row.AgainstFloor("start to the splash's first frame", Median(game), Median(floor), "ms", 3)];

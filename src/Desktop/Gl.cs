@@ -1,0 +1,125 @@
+using System.Runtime.InteropServices;
+
+namespace RightOfWay.Desktop;
+
+/// <summary>
+/// The calls of OpenGL 3.3 that Raylib does not pass on, from the system's GL library, which is opened
+/// once for the process: the framebuffers and copies of the kept picture, the depth settings that keep a
+/// frame drawn in parts to its parts, and the driver's name.
+/// </summary>
+internal sealed unsafe class Gl
+{
+    public const uint Framebuffer = 0x8D40;
+    public const uint ReadFramebuffer = 0x8CA8;
+    public const uint DrawFramebuffer = 0x8CA9;
+    public const uint Renderbuffer = 0x8D41;
+    public const uint ColorAttachment0 = 0x8CE0;
+    public const uint FramebufferComplete = 0x8CD5;
+    public const uint BackLeft = 0x0402;
+    public const uint AlphaSize = 0x8215;
+    public const uint ColorEncoding = 0x8210;
+    public const uint Srgb = 0x8C40;
+    public const uint Samples = 0x80A9;
+    public const uint ColorBufferBit = 0x4000;
+    public const uint DepthBufferBit = 0x0100;
+    public const uint Nearest = 0x2600;
+    public const uint ScissorTest = 0x0C11;
+    public const uint Rgba = 0x1908;
+    public const uint Rgba8 = 0x8058;
+    public const uint Rgb8 = 0x8051;
+    public const uint Srgb8Alpha8 = 0x8C43;
+    public const uint Srgb8 = 0x8C41;
+    public const uint UnsignedByte = 0x1401;
+    public const uint Less = 0x0201;
+    public const uint DepthFuncSetting = 0x0B74;
+    public const uint RendererName = 0x1F01;
+
+    /// <summary>The system's GL library, or 0 where it cannot be opened.</summary>
+    private static readonly nint Library = Open();
+
+    public delegate* unmanaged<uint, void> Disable;
+    public delegate* unmanaged<uint> GetError;
+    public delegate* unmanaged<uint, int*, void> GetIntegerv;
+    public delegate* unmanaged<int, uint*, void> GenFramebuffers;
+    public delegate* unmanaged<int, uint*, void> DeleteFramebuffers;
+    public delegate* unmanaged<uint, uint, void> BindFramebuffer;
+    public delegate* unmanaged<uint, uint> CheckFramebufferStatus;
+    public delegate* unmanaged<uint, uint, uint, int*, void> GetFramebufferAttachmentParameteriv;
+    public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
+    public delegate* unmanaged<int, uint*, void> GenRenderbuffers;
+    public delegate* unmanaged<int, uint*, void> DeleteRenderbuffers;
+    public delegate* unmanaged<uint, uint, void> BindRenderbuffer;
+    public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample;
+    public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
+    public delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels;
+    public delegate* unmanaged<uint, void> Clear;
+    public delegate* unmanaged<double, void> ClearDepth;
+    public delegate* unmanaged<uint, void> DepthFunc;
+    public delegate* unmanaged<double, double, void> DepthRange;
+
+    /// <summary>The entry points, or null where the system's GL library does not export them all.</summary>
+    public static Gl? Load()
+    {
+        // Windows's own GL library carries only the oldest calls; there they would come from the context.
+        if (OperatingSystem.IsWindows() || Library == 0)
+        {
+            return null;
+        }
+
+        var missing = false;
+        nint At(string name)
+        {
+            var address = Export(name);
+            missing |= address == 0;
+            return address;
+        }
+
+        var gl = new Gl
+        {
+            Disable = (delegate* unmanaged<uint, void>)At("glDisable"),
+            GetError = (delegate* unmanaged<uint>)At("glGetError"),
+            GetIntegerv = (delegate* unmanaged<uint, int*, void>)At("glGetIntegerv"),
+            GenFramebuffers = (delegate* unmanaged<int, uint*, void>)At("glGenFramebuffers"),
+            DeleteFramebuffers = (delegate* unmanaged<int, uint*, void>)At("glDeleteFramebuffers"),
+            BindFramebuffer = (delegate* unmanaged<uint, uint, void>)At("glBindFramebuffer"),
+            CheckFramebufferStatus = (delegate* unmanaged<uint, uint>)At("glCheckFramebufferStatus"),
+            GetFramebufferAttachmentParameteriv = (delegate* unmanaged<uint, uint, uint, int*, void>)At("glGetFramebufferAttachmentParameteriv"),
+            FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)At("glFramebufferRenderbuffer"),
+            GenRenderbuffers = (delegate* unmanaged<int, uint*, void>)At("glGenRenderbuffers"),
+            DeleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)At("glDeleteRenderbuffers"),
+            BindRenderbuffer = (delegate* unmanaged<uint, uint, void>)At("glBindRenderbuffer"),
+            RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)At("glRenderbufferStorageMultisample"),
+            BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)At("glBlitFramebuffer"),
+            ReadPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)At("glReadPixels"),
+            Clear = (delegate* unmanaged<uint, void>)At("glClear"),
+            ClearDepth = (delegate* unmanaged<double, void>)At("glClearDepth"),
+            DepthFunc = (delegate* unmanaged<uint, void>)At("glDepthFunc"),
+            DepthRange = (delegate* unmanaged<double, double, void>)At("glDepthRange"),
+        };
+        return missing ? null : gl;
+    }
+
+    /// <summary>The renderer that the current graphics context reports; empty when the driver cannot be asked.</summary>
+    public static string Renderer()
+    {
+        var getString = (delegate* unmanaged<uint, nint>)Export("glGetString");
+        if (getString is null)
+        {
+            return "";
+        }
+
+        var text = getString(RendererName);
+        return text == 0 ? "" : Marshal.PtrToStringUTF8(text)?.Trim() ?? "";
+    }
+
+    private static nint Export(string name) =>
+        Library != 0 && NativeLibrary.TryGetExport(Library, name, out var address) ? address : 0;
+
+    private static nint Open()
+    {
+        var name = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        return NativeLibrary.TryLoad(name, out var library) ? library : 0;
+    }
+}
