@@ -186,6 +186,7 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SwapScreenBuffer();
+        Phases?.End(FramePhases.Present);
         _lastPresent = _clock.Elapsed.TotalSeconds;
         _pointer.Poll();
     }
@@ -218,6 +219,13 @@ public sealed class GameWindow : IDisposable
     {
         get => _renderer.DrawsWhole;
         set => _renderer.DrawsWhole = value;
+    }
+
+    /// <summary>Where the frames' time goes, while set.</summary>
+    public FramePhases? Phases
+    {
+        get => _renderer.Phases;
+        set => _renderer.Phases = value;
     }
 
     /// <summary>The parts the last frame drew again: none when it was drawn whole, empty when nothing had changed.</summary>

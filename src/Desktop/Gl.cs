@@ -56,6 +56,7 @@ internal sealed unsafe class Gl
     public delegate* unmanaged<double, void> ClearDepth;
     public delegate* unmanaged<uint, void> DepthFunc;
     public delegate* unmanaged<double, double, void> DepthRange;
+    public delegate* unmanaged<void> Finish;
 
     /// <summary>The entry points, or null where the system's GL library does not export them all.</summary>
     public static Gl? Load()
@@ -95,6 +96,7 @@ internal sealed unsafe class Gl
             ClearDepth = (delegate* unmanaged<double, void>)At("glClearDepth"),
             DepthFunc = (delegate* unmanaged<uint, void>)At("glDepthFunc"),
             DepthRange = (delegate* unmanaged<double, double, void>)At("glDepthRange"),
+            Finish = (delegate* unmanaged<void>)At("glFinish"),
         };
         return missing ? null : gl;
     }

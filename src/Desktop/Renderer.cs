@@ -42,6 +42,7 @@ internal sealed class Renderer : IDisposable
     private readonly FramePlan _plan = new();
     private readonly PictureBuffer _picture;
     private readonly PartMask? _mask;
+    private readonly Gl? _gl;
     private readonly FrameChanges _changes = new();
     private readonly DrawList _floorList = new();
     private RasterImage? _floorPicture;
@@ -55,6 +56,7 @@ internal sealed class Renderer : IDisposable
     public Renderer()
     {
         var gl = Gl.Load();
+        _gl = gl;
         _picture = new PictureBuffer(gl);
         _mask = gl is null ? null : new PartMask(gl);
         _interface = new InterfacePass(_textures);
@@ -65,6 +67,9 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>Every frame is drawn whole, kept as any frame drawn whole is: what a frame drawn in parts is compared with.</summary>
     public bool DrawsWhole { get; set; }
+
+    /// <summary>Where the frames' time goes, while set; the drawing then waits for the driver at the end of each step.</summary>
+    public FramePhases? Phases { get; set; }
 
     /// <summary>The parts the last frame drew again: none when it was drawn whole, empty when nothing had changed.</summary>
     public IReadOnlyList<PictureBox>? LastParts { get; private set; }
@@ -99,6 +104,7 @@ internal sealed class Renderer : IDisposable
         var parts = kept ? Changes(list, picture, pixelScale, fresh) : null;
         _plan.Choose(parts, picture);
         LastParts = parts;
+        Ended(FramePhases.Plan);
         if (parts is null)
         {
             Draw(list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
@@ -108,6 +114,7 @@ internal sealed class Renderer : IDisposable
             // Only a frame drawn in parts needs the kept picture in the back buffer; one drawn whole covers
             // every sample itself.
             _picture.Restore();
+            Ended(FramePhases.CopyIn);
             if (parts.Count > 0)
             {
                 Draw(list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
@@ -116,6 +123,7 @@ internal sealed class Renderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+        Ended(FramePhases.Draw);
         if (parts is { Count: > 0 })
         {
             // Nothing outside the parts was touched, so one copy of the box round them keeps them exactly.
@@ -130,8 +138,24 @@ internal sealed class Renderer : IDisposable
             _picture.KeepAll();
         }
 
+        Ended(FramePhases.CopyOut);
         _textures.ReleaseUnused();
         _scene.ReleaseUnused(_plan, _frame);
+    }
+
+    /// <summary>Where the frames' time is measured: waits for the driver to finish the step, then counts it.</summary>
+    private unsafe void Ended(int step)
+    {
+        if (Phases is { } phases)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (_gl is { } gl)
+            {
+                gl.Finish();
+            }
+
+            phases.End(step);
+        }
     }
 
     /// <summary>

@@ -13,7 +13,8 @@ public sealed partial class GameDriver
     /// Times frames of the game (a step and, with a window, its drawing) and what they allocate. With
     /// <c>floor</c> it then times as many frames of the same window drawing only one full-screen
     /// texture, in turns with the game's, and answers the ratio of the two means. With <c>whole</c> each
-    /// frame is drawn whole, none in parts. With <c>after</c> and a gesture the frames timed are the
+    /// frame is drawn whole, none in parts. With <c>phases</c> it answers where the game's frames went,
+    /// step by step (see <see cref="Desktop.FramePhases"/>), their times the longer for it. With <c>after</c> and a gesture the frames timed are the
     /// gesture's and those that follow it: a moment that moves, from its first press. The gestures:
     /// <c>tap NAME</c>; <c>edge-cars N</c>, the N vehicles nearest the board's edges that are free to leave,
     /// pressed within one frame; <c>drag X Y X2 Y2</c>. Such a moment is short, and its answer holds each
@@ -28,7 +29,7 @@ public sealed partial class GameDriver
             throw new ArgumentException("bench takes a number of frames.");
         }
 
-        bool floor = false, whole = false;
+        bool floor = false, whole = false, phases = false;
         Action[] gesture = [];
         var after = false;
         while (options.Length > 0 && !after)
@@ -43,18 +44,21 @@ public sealed partial class GameDriver
                 case "whole":
                     whole = true;
                     break;
+                case "phases":
+                    phases = true;
+                    break;
                 case "after":
                     gesture = BenchGesture(more);
                     after = true;
                     break;
                 default:
-                    throw new ArgumentException($"bench takes a number of frames and then floor, whole or after and a gesture, not '{option}'.");
+                    throw new ArgumentException($"bench takes a number of frames and then floor, whole, phases or after and a gesture, not '{option}'.");
             }
         }
 
-        if ((floor || whole) && _window is null)
+        if ((floor || whole || phases) && _window is null)
         {
-            throw new InvalidOperationException($"bench {(floor ? "floor" : "whole")} needs --window.");
+            throw new InvalidOperationException($"bench {(floor ? "floor" : whole ? "whole" : "phases")} needs --window.");
         }
 
         if (gesture.Length > frames)
@@ -64,8 +68,10 @@ public sealed partial class GameDriver
 
         var dt = 1.0 / _options.Fps;
         var times = new double[frames];
+        var steps = phases ? new Desktop.FramePhases() : null;
         Action<int> frame = i =>
         {
+            steps?.Begin();
             if (i < gesture.Length)
             {
                 gesture[i]();
@@ -73,6 +79,7 @@ public sealed partial class GameDriver
 
             _clock.Advance(TimeSpan.FromSeconds(dt));
             _runtime.Step(dt);
+            steps?.End(Desktop.FramePhases.Step);
             _window?.Draw(_runtime);
         };
         Action<int> floorFrame = _ => _window!.DrawFloor();
@@ -86,6 +93,11 @@ public sealed partial class GameDriver
         if (whole)
         {
             _window!.DrawsWhole = true;
+        }
+
+        if (steps is not null)
+        {
+            _window!.Phases = steps;
         }
 
         try
@@ -108,6 +120,11 @@ public sealed partial class GameDriver
             {
                 _window!.DrawsWhole = false;
             }
+
+            if (steps is not null)
+            {
+                _window!.Phases = null;
+            }
         }
 
         var mean = times.Average();
@@ -121,6 +138,11 @@ public sealed partial class GameDriver
         if (after)
         {
             reply["timesMs"] = Rounded(times);
+        }
+
+        if (steps is not null)
+        {
+            reply["phasesMs"] = new JObject(steps.Means().Select(p => new JProperty(p.Name, Math.Round(p.Ms, 3))));
         }
 
         if (floor)

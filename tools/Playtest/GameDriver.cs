@@ -351,6 +351,9 @@ public interface IFrameSink : IDisposable
     /// <summary>Every frame is drawn whole, none in parts.</summary>
     bool DrawsWhole { get; set; }
 
+    /// <summary>Where the frames' time goes, while set.</summary>
+    Desktop.FramePhases? Phases { get; set; }
+
     void Draw(Runtime runtime);
 
     /// <summary>Draws a frame holding only one full-screen texture.</summary>
@@ -370,6 +373,12 @@ internal sealed class WindowSink(Desktop.GameWindow window) : IFrameSink
     {
         get => window.DrawsWhole;
         set => window.DrawsWhole = value;
+    }
+
+    public Desktop.FramePhases? Phases
+    {
+        get => window.Phases;
+        set => window.Phases = value;
     }
 
     public void Draw(Runtime runtime)

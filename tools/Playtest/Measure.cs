@@ -162,17 +162,17 @@ public static class Measure
         using var game = HomeInWindow(30);
 
         // Down the map and back up again, each drag with time after it to come to rest.
-        rows.AddRange(Moment("level map dragged and rolling on", i =>
+        rows.AddRange(Moment("level map dragged and rolling on", (i, how) =>
         {
-            var bench = game.Ask($"bench {MapFrames} floor after drag {(i % 2 == 0 ? "270 700 270 300" : "270 300 270 700")}");
+            var bench = game.Ask($"bench {MapFrames} {how} after drag {(i % 2 == 0 ? "270 700 270 300" : "270 300 270 700")}");
             game.Ask("wait 3");
             return bench;
         }));
         foreach (var (name, button, popup) in new[] { ("shop", "OnShop", "PopupShop"), ("league board", "OnTrophyLeague", "PopupTrophyLeague") })
         {
-            rows.AddRange(Moment($"{name} opening", _ =>
+            rows.AddRange(Moment($"{name} opening", (_, how) =>
             {
-                var bench = game.Ask($"bench {OpeningFrames} floor after tap {button}");
+                var bench = game.Ask($"bench {OpeningFrames} {how} after tap {button}");
                 Expect(game, "Home", popup);
                 game.Ask("tap OnClose");
                 game.Ask("wait 1");
@@ -186,9 +186,9 @@ public static class Measure
         Expect(game, "Gameplay", null);
         var whole = game.Ask($"bench {frames} floor whole");
         rows.AddRange(Frames($"fullest board ({FullestBoard}) drawn whole", whole, WholeFrameBound, "before parts"));
-        rows.AddRange(Moment($"{DrivingCars} vehicles driving ({FullestBoard})", _ =>
+        rows.AddRange(Moment($"{DrivingCars} vehicles driving ({FullestBoard})", (_, how) =>
         {
-            var bench = game.Ask($"bench {DrivingFrames} floor after edge-cars {DrivingCars}");
+            var bench = game.Ask($"bench {DrivingFrames} {how} after edge-cars {DrivingCars}");
             game.Ask($"level {FullestBoard}");
             game.Ask("wait 2");
             return bench;
@@ -198,21 +198,26 @@ public static class Measure
 
     /// <summary>
     /// A moment that moves, played once untimed (its code's first runs, its pictures' first making) and then
-    /// <see cref="MomentRepeats"/> times, its frames and the floor's of all the timed ones taken together.
+    /// <see cref="MomentRepeats"/> times, its frames and the floor's of all the timed ones taken together;
+    /// then once more to show where its frames go, step by step, which is not timed against the floor.
     /// </summary>
-    private static IEnumerable<Row> Moment(string name, Func<int, JObject> play)
+    /// <param name="play">Plays the moment for the time given, with the bench's option (floor or phases).</param>
+    private static IEnumerable<Row> Moment(string name, Func<int, string, JObject> play)
     {
-        play(0);
+        play(0, "floor");
         var times = new List<double>();
         var floor = new List<double>();
         for (var i = 1; i <= MomentRepeats; i++)
         {
-            var bench = play(i);
+            var bench = play(i, "floor");
             times.AddRange(bench["timesMs"]!.Values<double>());
             floor.AddRange(bench["floorTimesMs"]!.Values<double>());
         }
 
-        return Frames(name, times.Average(), GameDriver.P99([.. times]), floor.Average(), GameDriver.P99([.. floor]), MovingFrameBound);
+        var phases = ((JObject)play(MomentRepeats + 1, "phases")["phasesMs"]!).Properties().Select(p => (p.Name, Ms: (double)p.Value)).ToList();
+        var steps = string.Join(", ", phases.Select(p => $"{p.Name} {p.Ms.ToString("0.00", CultureInfo.InvariantCulture)}"));
+        return Frames(name, times.Average(), GameDriver.P99([.. times]), floor.Average(), GameDriver.P99([.. floor]), MovingFrameBound)
+            .Append(new Row($"{name}: where a frame goes", phases.Sum(p => p.Ms), null, "ms", null, $"{steps} ms, each step waited for", true, Shown: true));
     }
 
     private static IEnumerable<Row> Frames(string screen, JObject bench, double bound, string? why = null) =>
@@ -365,7 +370,7 @@ public static class Measure
             r.Floor is { } f ? Figure(f, r.Unit) : "",
             r.Ratio is { } q ? q.ToString("0.00", CultureInfo.InvariantCulture) : "",
             r.Bound,
-            r.Pass ? "pass" : "FAIL",
+            r.Shown ? "shown" : r.Pass ? "pass" : "FAIL",
         }));
         PrintTable(table);
     }
@@ -434,7 +439,8 @@ public static class Measure
     }
 
     /// <summary>One measure: its figure, the floor's where there is one, the ratio the bound is on, and the outcome.</summary>
-    internal sealed record Row(string Name, double Figure, double? Floor, string Unit, double? Ratio, string Bound, bool Pass)
+    /// <param name="Shown">A figure that is only shown, with no bound to hold.</param>
+    internal sealed record Row(string Name, double Figure, double? Floor, string Unit, double? Ratio, string Bound, bool Pass, bool Shown = false)
     {
         public static Row AgainstFloor(string name, double figure, double floor, string unit, double times, string? why = null)
         {
