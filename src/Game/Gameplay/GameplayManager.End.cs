@@ -229,10 +229,7 @@ public sealed partial class GameplayManager
                            level == GameRemoteConfigValues.challenge_unlock_level || level == GameRemoteConfigValues.trophyboost_unlock_level;
         if (GameConstant.PLAY_MODE is PlayMode.Normal or PlayMode.Boss && !opensFeature)
         {
-            var row = ConfigManager.ReadLevelTable().GetValueOrDefault(level);
-            GameConstant.LEVEL_LOAD = level;
-            GameConstant.PLAY_MODE = row is { isBoss: true } ? PlayMode.Boss : PlayMode.Normal;
-            GameConstant.REWARD_COMPLETE_LEVEL = row is null || row.reward < 0 ? null : ConfigManager.Instance?.GetJourneyReward(row.reward);
+            GameConstant.HandOverLevel(level);
             Scenes.ChangeScene(SceneName.Gameplay, true);
             return;
         }
