@@ -281,7 +281,7 @@ public sealed partial class GameplayManager
             return;
         }
 
-        AddMoves(GameConstant.ADD_MOVE_DEFAULT_VALUE);
+        MovesLeft += GameConstant.ADD_MOVE_DEFAULT_VALUE;
         _isFinish = false;
         OnStartTimer(true, ReviveFireTruckType.ReviveFail);
         PlayOnAfterRevive();
@@ -299,22 +299,9 @@ public sealed partial class GameplayManager
         OnStartTimer(true, ReviveFireTruckType.ReviveOutOfTime);
         if (MovesLeft <= 0)
         {
-            AddMoves(GameConstant.ADD_MOVE_DEFAULT_VALUE);
+            MovesLeft += GameConstant.ADD_MOVE_DEFAULT_VALUE;
         }
 
         PlayOnAfterRevive();
-    }
-
-    private void AddMoves(int moves)
-    {
-        if (GameplayUI.Instance is { } ui)
-        {
-            ui.AddMove(moves);
-            _movesLeft = ui.MoveAmount;
-        }
-        else
-        {
-            _movesLeft += moves;
-        }
     }
 }
