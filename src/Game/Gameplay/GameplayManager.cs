@@ -36,8 +36,8 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
 
     public Func<float, float> RotateCurveCar = DefaultWobbleCurve;
 
-    /// <summary>The vehicle templates by the level file's `id`: 0 car, 1 truck, 2 bulldozer, 3 fire truck.</summary>
-    public List<string> _carTemplates = [.. GameplayTemplates.Vehicles];
+    /// <summary>The names of the vehicle templates, by the level file's `id` as in <see cref="GameplayTemplates.Vehicles"/>.</summary>
+    public List<string> _carTemplates = [.. GameplayTemplates.Vehicles.Select(v => v.Name)];
 
     /// <summary>Builds the board's look for a template and a season.</summary>
     public Func<MapPrefabData, int, BoardParts> BoardBuilder = BoardArt.Build;
