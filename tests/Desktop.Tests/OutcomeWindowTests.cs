@@ -39,7 +39,7 @@ public sealed class OutcomeWindowTests
             GameplayUI.BuildScreen();
             var screen = GameplayUI.Instance!;
             screen.InitUI();
-            screen.MoveAmount = 16;
+            screen.ShowMoves(16, 0);
 
             var play = Shot(window, runtime, folder, "play", 0.2);
             var lose = Shot(window, runtime, folder, "lose", 0.5, () => PopupLose.Show(LoseType.OutOfMove, _ => { }, 0, 0));

@@ -57,26 +57,23 @@ public sealed partial class GameDriver
         record.isShowDailyReward = false;
         if (level > GameConstant.START_LEVEL_SUPER_HARD)
         {
-            GameConstant.PLAY_MODE = PlayMode.SuperHard;
-            GameConstant.PLAY_MODE_CHALLENGE_REWARD = ChallengeReward(level - GameConstant.START_LEVEL_SUPER_HARD - 1, PlayMode.SuperHard);
-            GameConstant.REWARD_COMPLETE_LEVEL = null;
+            GameConstant.HandOverChallenge(level, PlayMode.SuperHard, ChallengeReward(level - GameConstant.START_LEVEL_SUPER_HARD - 1, PlayMode.SuperHard));
         }
         else if (level > GameConstant.START_LEVEL_HARD)
         {
-            GameConstant.PLAY_MODE = PlayMode.Hard;
-            GameConstant.PLAY_MODE_CHALLENGE_REWARD = ChallengeReward(level - GameConstant.START_LEVEL_HARD - 1, PlayMode.Hard);
-            GameConstant.REWARD_COMPLETE_LEVEL = null;
+            GameConstant.HandOverChallenge(level, PlayMode.Hard, ChallengeReward(level - GameConstant.START_LEVEL_HARD - 1, PlayMode.Hard));
         }
         else
         {
-            var row = ConfigManager.Instance?.GetLevelData().GetValueOrDefault(level) ?? throw new ArgumentException($"Level {level} is not in the level table.");
+            if (ConfigManager.Instance?.GetLevelData().ContainsKey(level) != true)
+            {
+                throw new ArgumentException($"Level {level} is not in the level table.");
+            }
+
             record.CurrentLevel = level;
-            GameConstant.PLAY_MODE = row.isBoss ? PlayMode.Boss : PlayMode.Normal;
-            GameConstant.PLAY_MODE_CHALLENGE_REWARD = null;
-            GameConstant.REWARD_COMPLETE_LEVEL = ConfigManager.Instance.GetJourneyReward(row.reward);
+            GameConstant.HandOverLevel(level);
         }
 
-        GameConstant.LEVEL_LOAD = level;
         _runtime.Scenes.Load(nameof(SceneName.Gameplay));
         Frames(1);
         WaitFor(() => GameplayManager.Instance is { IsCanTouchCar: true, Cars.Count: > 0 } || GameplayManager.Instance is { IsLoadFailed: true } || _runtime.Scenes.Active != nameof(SceneName.Gameplay), "the level to take taps");

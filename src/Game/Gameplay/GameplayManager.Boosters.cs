@@ -18,14 +18,6 @@ public sealed partial class GameplayManager
     /// <summary>The board's normal points at the camera, so "above" is +z.</summary>
     private static readonly Vector3 Above = Vector3.UnitZ;
 
-    /// <summary>The airship's progress along its way in, by the share of the time gone.</summary>
-    public Func<float, float> _helicopterCurveMove = t => t * t * (3 - (2 * t));
-
-    /// <summary>The airship's progress on its way out: slow to lift, then away.</summary>
-    public Func<float, float> _helicopterCurveGone = t => t * t;
-
-    private CarController? _hintedCar;
-
     /// <summary>The vehicle that holds the hint marker now, or none.</summary>
     public CarController? HintedCar => _hintObject is { ActiveSelf: true } ? _hintedCar : null;
 

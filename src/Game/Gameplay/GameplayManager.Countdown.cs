@@ -13,18 +13,6 @@ namespace RightOfWay.Gameplay;
 /// <summary>The countdown of a timed board: the fire truck must leave before it runs out.</summary>
 public sealed partial class GameplayManager
 {
-    /// <summary>The dial the fire truck carries, its filled ring and its hand; any may be missing.</summary>
-    public Node? _timer;
-    public Image? _timerFill;
-    public Node? _timeBar;
-    public Rgba[] _timerColor = [Rgba.Hex("7BE04A"), Rgba.Hex("FFD84A"), Rgba.Hex("F03E4D")];
-
-    private Routine? _currentTimerProcess;
-    private float _timeCountdownGameplay;
-
-    /// <summary>The share of the countdown left, 1 when full.</summary>
-    public float TimerFill { get; private set; } = 1;
-
     public void OnStartTimer(bool isRevive, ReviveFireTruckType type)
     {
         var kind = _level?.TimeType ?? ETimeType.None;

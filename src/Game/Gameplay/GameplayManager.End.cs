@@ -229,10 +229,7 @@ public sealed partial class GameplayManager
                            level == GameRemoteConfigValues.challenge_unlock_level || level == GameRemoteConfigValues.trophyboost_unlock_level;
         if (GameConstant.PLAY_MODE is PlayMode.Normal or PlayMode.Boss && !opensFeature)
         {
-            var row = ConfigManager.ReadLevelTable().GetValueOrDefault(level);
-            GameConstant.LEVEL_LOAD = level;
-            GameConstant.PLAY_MODE = row is { isBoss: true } ? PlayMode.Boss : PlayMode.Normal;
-            GameConstant.REWARD_COMPLETE_LEVEL = row is null || row.reward < 0 ? null : ConfigManager.Instance?.GetJourneyReward(row.reward);
+            GameConstant.HandOverLevel(level);
             Scenes.ChangeScene(SceneName.Gameplay, true);
             return;
         }
@@ -284,7 +281,7 @@ public sealed partial class GameplayManager
             return;
         }
 
-        AddMoves(GameConstant.ADD_MOVE_DEFAULT_VALUE);
+        MovesLeft += GameConstant.ADD_MOVE_DEFAULT_VALUE;
         _isFinish = false;
         OnStartTimer(true, ReviveFireTruckType.ReviveFail);
         PlayOnAfterRevive();
@@ -302,22 +299,9 @@ public sealed partial class GameplayManager
         OnStartTimer(true, ReviveFireTruckType.ReviveOutOfTime);
         if (MovesLeft <= 0)
         {
-            AddMoves(GameConstant.ADD_MOVE_DEFAULT_VALUE);
+            MovesLeft += GameConstant.ADD_MOVE_DEFAULT_VALUE;
         }
 
         PlayOnAfterRevive();
-    }
-
-    private void AddMoves(int moves)
-    {
-        if (GameplayUI.Instance is { } ui)
-        {
-            ui.AddMove(moves);
-            _movesLeft = ui.MoveAmount;
-        }
-        else
-        {
-            _movesLeft += moves;
-        }
     }
 }

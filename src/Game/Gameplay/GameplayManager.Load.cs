@@ -11,15 +11,6 @@ namespace RightOfWay.Gameplay;
 /// <summary>The start of a play session: music, the level's board and vehicles, the move budget, the first-level tutorial.</summary>
 public sealed partial class GameplayManager
 {
-    private const string TutorialDoneKey = "IS_FIRST_TUTORIAL_GAMEPLAY";
-
-    private int _currentCarTutorialIndex;
-    private CarController? _currentCarTutorial;
-    private bool _isCompleteTutorial = true;
-
-    /// <summary>True when the level could not be read and the player is being sent home.</summary>
-    public bool IsLoadFailed { get; private set; }
-
     public bool IsCompleteTutorial => _isCompleteTutorial;
 
     public bool IsTutorialCar(CarController car) => car == _currentCarTutorial;
@@ -185,7 +176,7 @@ public sealed partial class GameplayManager
     {
         // The tutorial belongs to the first two levels: a record past them has been through it, even where the
         // preference that marks it done was lost with a damaged store.
-        _isCompleteTutorial = DataHelper.GetBool(TutorialDoneKey, false) || DataGameSave.data.CurrentLevel > 2;
+        _isCompleteTutorial = DataHelper.GetBool(GameConstant.IS_FIRST_TUTORIAL_GAMEPLAY, false) || DataGameSave.data.CurrentLevel > 2;
         _currentCarTutorial = null;
         _currentCarTutorialIndex = _cars.Count - 1;
         BlockUI?.SetActive(false);
@@ -242,7 +233,7 @@ public sealed partial class GameplayManager
         _txtTutorial?.Node.SetActive(false);
         if (DataGameSave.data.CurrentLevel == 2)
         {
-            DataHelper.SetBool(TutorialDoneKey, true);
+            DataHelper.SetBool(GameConstant.IS_FIRST_TUTORIAL_GAMEPLAY, true);
             _isCompleteTutorial = true;
         }
 

@@ -12,17 +12,6 @@ public sealed partial class GameplayManager
 {
     private const float CitizenLoseDelay = 0.5f;
 
-    /// <summary>The obstacle templates by the level file's `id`: 1 traffic light, 2 rock, 3 mud (0 is a walker, chosen from the walker list).</summary>
-    public List<string> _obstacle = [.. ObstacleTemplates.Obstacles];
-
-    /// <summary>The walker templates: pedestrians and the horse.</summary>
-    public List<string> _obstaclePeople = [.. ObstacleTemplates.Walkers];
-
-    private readonly List<BaseObstacle> _obstacles = [];
-    private readonly List<BaseObstacle> _steppedObstacles = [];
-    private readonly List<int> _usedWalkers = [];
-    private GameRandom _obstacleRandom = new(1);
-
     /// <summary>The obstacles and walkers still on the board, in the order of the level file.</summary>
     public IReadOnlyList<BaseObstacle> Obstacles => _obstacles;
 
@@ -204,7 +193,7 @@ public sealed partial class GameplayManager
         OnCitizenRevive();
         if (MovesLeft <= 0)
         {
-            AddMoves(GameConstant.ADD_MOVE_DEFAULT_VALUE);
+            MovesLeft += GameConstant.ADD_MOVE_DEFAULT_VALUE;
         }
 
         OnStartTimer(true, ReviveFireTruckType.ReviveFail);
@@ -221,7 +210,7 @@ public sealed partial class GameplayManager
 
         if (MovesLeft <= 0)
         {
-            AddMoves(GameConstant.ADD_MOVE_DEFAULT_VALUE);
+            MovesLeft += GameConstant.ADD_MOVE_DEFAULT_VALUE;
         }
 
         BlockUI?.SetActive(false);

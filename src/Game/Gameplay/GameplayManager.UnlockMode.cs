@@ -10,9 +10,6 @@ namespace RightOfWay.Gameplay;
 /// </summary>
 public sealed partial class GameplayManager
 {
-    /// <summary>A first-show popup was opened at this start; the new-element check waits for its close.</summary>
-    private bool _isHaveUnlockMode;
-
     public void OnCheckUnlockMode()
     {
         _isHaveUnlockMode = false;

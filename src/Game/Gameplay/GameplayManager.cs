@@ -1,9 +1,11 @@
 using System.Numerics;
 using QorvaSDK;
 using RightOfWay.Data;
+using RightOfWay.Engine;
 using RightOfWay.Engine.Content;
 using RightOfWay.Engine.Physics;
 using RightOfWay.Engine.Rendering;
+using RightOfWay.Engine.Routines;
 using RightOfWay.Engine.Scenes;
 using RightOfWay.Engine.Ui;
 
@@ -34,8 +36,8 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
 
     public Func<float, float> RotateCurveCar = DefaultWobbleCurve;
 
-    /// <summary>The vehicle templates by the level file's `id`: 0 car, 1 truck, 2 bulldozer, 3 fire truck.</summary>
-    public List<string> _carTemplates = [.. GameplayTemplates.Vehicles];
+    /// <summary>The names of the vehicle templates, by the level file's `id` as in <see cref="GameplayTemplates.Vehicles"/>.</summary>
+    public List<string> _carTemplates = [.. GameplayTemplates.Vehicles.Select(v => v.Name)];
 
     /// <summary>Builds the board's look for a template and a season.</summary>
     public Func<MapPrefabData, int, BoardParts> BoardBuilder = BoardArt.Build;
@@ -49,6 +51,24 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
     public Label? _txtTutorial;
     public Node? BlockUI;
 
+    /// <summary>The airship's progress along its way in, by the share of the time gone.</summary>
+    public Func<float, float> _helicopterCurveMove = t => t * t * (3 - (2 * t));
+
+    /// <summary>The airship's progress on its way out: slow to lift, then away.</summary>
+    public Func<float, float> _helicopterCurveGone = t => t * t;
+
+    /// <summary>The dial the fire truck carries, its filled ring and its hand; any may be missing.</summary>
+    public Node? _timer;
+    public Image? _timerFill;
+    public Node? _timeBar;
+    public Rgba[] _timerColor = [Rgba.Hex("7BE04A"), Rgba.Hex("FFD84A"), Rgba.Hex("F03E4D")];
+
+    /// <summary>The obstacle templates by the level file's `id`: 1 traffic light, 2 rock, 3 mud (0 is a walker, chosen from the walker list).</summary>
+    public List<string> _obstacle = [.. ObstacleTemplates.Obstacles];
+
+    /// <summary>The walker templates: pedestrians and the horse.</summary>
+    public List<string> _obstaclePeople = [.. ObstacleTemplates.Walkers];
+
     private readonly List<CarController> _cars = [];
     private readonly List<CitizenController> _citizens = [];
     private readonly List<CarMove> _listProcessCar = [];
@@ -56,6 +76,9 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
     private readonly List<CarCollision> _wobbles = [];
     private readonly NodePool _pool = new();
     private readonly FixedTicker _ticker = new(FixedStep);
+    private readonly List<BaseObstacle> _obstacles = [];
+    private readonly List<BaseObstacle> _steppedObstacles = [];
+    private readonly List<int> _usedWalkers = [];
     private LevelController? _level;
     private CarMove? _currentProcess;
     private bool _isFinish;
@@ -70,6 +93,16 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
     private bool _isHornStopped;
     private MapData? _mapData;
     private Vector2 _halfBoard = new(float.MaxValue, float.MaxValue);
+    private GameRandom _obstacleRandom = new(1);
+    private CarController? _hintedCar;
+    private Routine? _currentTimerProcess;
+    private float _timeCountdownGameplay;
+    private int _currentCarTutorialIndex;
+    private CarController? _currentCarTutorial;
+    private bool _isCompleteTutorial = true;
+
+    /// <summary>A first-show popup was opened at this start; the new-element check waits for its close.</summary>
+    private bool _isHaveUnlockMode;
 
     public bool IsFinish
     {
@@ -98,22 +131,26 @@ public sealed partial class GameplayManager : Singleton<GameplayManager>
     /// <summary>The level's starting move budget.</summary>
     public int MoveAmountLevel => _moveAmountLevel;
 
-    /// <summary>The moves left: the play screen's count when the screen stands, else the controller's own.</summary>
+    /// <summary>The moves left; never below 0, and shown on the play screen, with what a change took, as it changes.</summary>
     public int MovesLeft
     {
-        get => GameplayUI.Instance is { } ui ? ui.MoveAmount : _movesLeft;
+        get => _movesLeft;
         set
         {
+            var before = _movesLeft;
             _movesLeft = Math.Max(0, value);
-            if (GameplayUI.Instance is { } ui)
-            {
-                ui.MoveAmount = value;
-            }
+            GameplayUI.Instance?.ShowMoves(_movesLeft, before - _movesLeft);
         }
     }
 
     /// <summary>Seconds left on the board's countdown; 0 on a board without one.</summary>
     public float CountdownLeft => _timeCountdownGameplay;
+
+    /// <summary>The share of the countdown left, 1 when full.</summary>
+    public float TimerFill { get; private set; } = 1;
+
+    /// <summary>True when the level could not be read and the player is being sent home.</summary>
+    public bool IsLoadFailed { get; private set; }
 
     public bool IsSolvedAllCar
     {

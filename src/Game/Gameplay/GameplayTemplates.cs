@@ -6,18 +6,25 @@ using RightOfWay.Engine.Scenes;
 
 namespace RightOfWay.Gameplay;
 
+/// <summary>A vehicle template: the name it is registered under, and its vehicle's length at board scale 1; every vehicle is <see cref="GameplayTemplates.Width"/> wide.</summary>
+public readonly record struct VehicleTemplate(string Name, float Length);
+
 /// <summary>The vehicle templates of the board: a node carrying the collider, the vehicle and its body, with its look as a child.</summary>
 public static class GameplayTemplates
 {
-    public static readonly string[] Vehicles = ["Gameplay/Vehicles/Car", "Gameplay/Vehicles/Truck", "Gameplay/Vehicles/Bulldozer", "Gameplay/Vehicles/Fire Truck"];
-
-    /// <summary>Length of each template's vehicle at board scale 1; all are 0.44 wide.</summary>
-    private static readonly float[] _lengths = [0.8f, 1.2f, 0.9f, 1.2f];
+    /// <summary>The vehicle templates by the level file's `id`: car, truck, bulldozer and fire truck.</summary>
+    public static readonly VehicleTemplate[] Vehicles =
+    [
+        new("Gameplay/Vehicles/Car", 0.8f),
+        new("Gameplay/Vehicles/Truck", 1.2f),
+        new("Gameplay/Vehicles/Bulldozer", 0.9f),
+        new("Gameplay/Vehicles/Fire Truck", 1.2f),
+    ];
 
     public const float Width = 0.44f;
 
     /// <summary>The length of a template's vehicle at board scale 1.</summary>
-    public static float Length(int template) => _lengths[template];
+    public static float Length(int template) => Vehicles[template].Length;
 
     public const float Height = 0.3f;
 
@@ -29,7 +36,7 @@ public static class GameplayTemplates
         for (var i = 0; i < Vehicles.Length; i++)
         {
             var template = i;
-            Templates.Register(Vehicles[i], () => Vehicle(template, withLook: true));
+            Templates.Register(Vehicles[i].Name, () => Vehicle(template, withLook: true));
         }
 
         ObstacleTemplates.Register();
@@ -39,8 +46,8 @@ public static class GameplayTemplates
     public static Node Vehicle(int template, bool withLook)
     {
         var kind = template + 1;
-        var length = _lengths[template];
-        var node = new Node(Path.GetFileName(Vehicles[template])) { Tag = ObstacleTag };
+        var length = Vehicles[template].Length;
+        var node = new Node(Path.GetFileName(Vehicles[template].Name)) { Tag = ObstacleTag };
         var box = node.AddComponent<BoxCollider>(b =>
         {
             b.Size = new Vector3(Width, length, Height);

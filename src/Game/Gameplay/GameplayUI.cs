@@ -44,25 +44,18 @@ public sealed partial class GameplayUI : Singleton<GameplayUI>
     public bool _isTurnOffUI = true;
 
     private int _rewardCoin;
-    private int _moveAmount;
 
-    /// <summary>The moves left; it never goes below 0 and shows the decrease.</summary>
-    public int MoveAmount
+    /// <summary>Shows the moves left, and floats the decrease when a change on a counted level took <paramref name="taken"/> of them.</summary>
+    public void ShowMoves(int moves, int taken)
     {
-        get => _moveAmount;
-        set
+        if (taken > 0 && !QorvaGameStatics.IsTutorialLevel)
         {
-            value = Math.Max(0, value);
-            if (value < _moveAmount && !QorvaGameStatics.IsTutorialLevel)
-            {
-                ShowDescreaseMove(_moveAmount - value);
-            }
-
-            _moveAmount = value;
-            _txtMove?.Text = QorvaGameStatics.IsTutorialLevel
-                ? "Level " + DataGameSave.data.CurrentLevel.ToString(CultureInfo.InvariantCulture)
-                : "MOVE: " + _moveAmount.ToString(CultureInfo.InvariantCulture);
+            ShowDescreaseMove(taken);
         }
+
+        _txtMove?.Text = QorvaGameStatics.IsTutorialLevel
+            ? "Level " + DataGameSave.data.CurrentLevel.ToString(CultureInfo.InvariantCulture)
+            : "MOVE: " + moves.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Coins earned in the level, one per vehicle that reached the end of its path.</summary>
@@ -71,8 +64,6 @@ public sealed partial class GameplayUI : Singleton<GameplayUI>
         get => _rewardCoin;
         set => _rewardCoin = value;
     }
-
-    public void AddMove(int move) => MoveAmount = _moveAmount + move;
 
     /// <summary>Sets the screen up for the level just placed.</summary>
     public void InitUI()

@@ -51,10 +51,8 @@ public sealed partial class HomeManager : Singleton<HomeManager>
     public void PlayGame()
     {
         var level = DataGameSave.data.CurrentLevel;
-        var row = ConfigManager.Instance!.GetLevelData()[level];
-        GameConstant.PLAY_MODE = row.isBoss ? PlayMode.Boss : PlayMode.Normal;
-        QorvaGameStatics.PreviousLevel = GameConstant.LEVEL_LOAD = level;
-        GameConstant.REWARD_COMPLETE_LEVEL = ConfigManager.Instance.GetJourneyReward(row.reward);
+        QorvaGameStatics.PreviousLevel = level;
+        GameConstant.HandOverLevel(level);
         Scenes.ChangeScene(SceneName.Gameplay, true);
     }
 

@@ -35,7 +35,7 @@ public sealed class PlayScreenTests : IDisposable
         Assert.Equal("Level 12", Screen._txtLevel!.Text);
         Assert.Equal("MOVE: 15", Screen._txtMove!.Text);
 
-        Screen.MoveAmount--;
+        Screen.ShowMoves(14, 1);
 
         Assert.Equal("MOVE: 14", Screen._txtMove.Text);
         var fx = Assert.Single(Floating());
@@ -50,23 +50,11 @@ public sealed class PlayScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_penalty_beyond_the_last_move_stops_at_zero_and_shows_only_what_was_left()
-    {
-        Begin(level: 12, moves: 1);
-
-        Screen.AddMove(-3);
-
-        Assert.Equal(0, Screen.MoveAmount);
-        Assert.Equal("MOVE: 0", Screen._txtMove!.Text);
-        Assert.Equal("-1", Assert.Single(Floating()).Text);
-    }
-
-    [Fact]
     public void A_tutorial_level_shows_its_number_in_place_of_the_moves_and_no_decrease()
     {
         Begin(level: 5, moves: 10);
 
-        Screen.MoveAmount--;
+        Screen.ShowMoves(9, 1);
 
         Assert.Equal("", Screen._txtLevel!.Text);
         Assert.Equal("Level 5", Screen._txtMove!.Text);
@@ -107,11 +95,12 @@ public sealed class PlayScreenTests : IDisposable
         DataGameSave.data.CurrentLevel = level;
         GameConstant.LEVEL_LOAD = level;
         Screen.InitUI();
-        Screen.MoveAmount = moves;
+        Screen.ShowMoves(moves, 0);
         _game.Step();
     }
 
-    private List<Label> Floating()
+    /// <summary>The decrease texts floating over the play screen now.</summary>
+    internal static List<Label> Floating()
     {
         var list = new List<Label>();
         foreach (var child in Screen._fxDescreaseMove!.Parent!.Children)

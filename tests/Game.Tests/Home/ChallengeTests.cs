@@ -1,4 +1,6 @@
+using QorvaSDK;
 using RightOfWay.Data;
+using RightOfWay.Engine.Scenes;
 using RightOfWay.Home;
 
 namespace RightOfWay.Tests.Home;
@@ -65,6 +67,25 @@ public sealed class ChallengeTests
 
         Assert.Equal(boost, Cell(8001)._trophyCard!._root!.ActiveInHierarchy);
         Assert.False(Cell(8002)._trophyCard!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Play_on_a_challenge_hands_its_level_mode_and_rewards_to_the_gameplay_scene_without_a_journey_gift()
+    {
+        using var stage = new LiveWorld(16, r => r.ChallengeUnlocked = [8001]);
+        PopupChallenge.Show();
+        stage.Seconds(1);
+
+        var play = new List<ButtonCustom>();
+        Cell(8001)._groupPlay!.GetComponentsInChildren(play);
+        stage.Press(Assert.Single(play));
+
+        Assert.Equal((8001, PlayMode.Hard), (GameConstant.LEVEL_LOAD, GameConstant.PLAY_MODE));
+        Assert.Same(ConfigManager.Instance!.GetChallengeData(PlayMode.Hard)[0].rewards, GameConstant.PLAY_MODE_CHALLENGE_REWARD);
+        Assert.Null(GameConstant.REWARD_COMPLETE_LEVEL);
+        Assert.Equal(SceneName.Gameplay, Scenes.Current);
+        stage.Seconds(1);
+        Assert.Equal(nameof(SceneName.Gameplay), stage.Game.Runtime.Scenes.Active);
     }
 
     private static ChallengeCellView Cell(int level)

@@ -24,4 +24,27 @@ public static partial class GameConstant
 
     /// <summary>The journey gift handed out after winning the level, or none.</summary>
     public static RewardConfig? REWARD_COMPLETE_LEVEL;
+
+    /// <summary>
+    /// Hands main level <paramref name="level"/> over to the play screen: normal or boss by its row of the level table,
+    /// with that row's journey gift; a level missing from the table plays as a normal one without a gift.
+    /// </summary>
+    public static void HandOverLevel(int level)
+    {
+        var config = ConfigManager.Instance;
+        var row = config?.GetLevelData().GetValueOrDefault(level);
+        LEVEL_LOAD = level;
+        PLAY_MODE = row is { isBoss: true } ? PlayMode.Boss : PlayMode.Normal;
+        PLAY_MODE_CHALLENGE_REWARD = null;
+        REWARD_COMPLETE_LEVEL = row is null || row.reward < 0 ? null : config!.GetJourneyReward(row.reward);
+    }
+
+    /// <summary>Hands challenge level <paramref name="level"/> of <paramref name="mode"/> over to the play screen, with the reward items it pays and no journey gift.</summary>
+    public static void HandOverChallenge(int level, PlayMode mode, RewardDetailConfig[]? rewards)
+    {
+        LEVEL_LOAD = level;
+        PLAY_MODE = mode;
+        PLAY_MODE_CHALLENGE_REWARD = rewards;
+        REWARD_COMPLETE_LEVEL = null;
+    }
 }

@@ -155,9 +155,7 @@ public sealed class ChallengeCellView : Component
 
     public void OnPlay()
     {
-        GameConstant.PLAY_MODE_CHALLENGE_REWARD = _data?.rewards;
-        GameConstant.PLAY_MODE = Tab;
-        GameConstant.LEVEL_LOAD = _level;
+        GameConstant.HandOverChallenge(_level, Tab, _data?.rewards);
         DataGameSave.OnAddChallengeLevelPlayed(_level);
         Scenes.ChangeScene(SceneName.Gameplay, true);
     }

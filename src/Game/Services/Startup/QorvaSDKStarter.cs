@@ -54,8 +54,7 @@ public sealed class QorvaSDKStarter : Singleton<QorvaSDKStarter>
         }
 
         QorvaGameStatics.PreviousLevel = 1;
-        GameConstant.LEVEL_LOAD = 1;
-        GameConstant.PLAY_MODE = PlayMode.Normal;
+        GameConstant.HandOverLevel(1);
         return SceneName.Gameplay;
     }
 

@@ -79,7 +79,7 @@ public sealed class LanguageTests : IDisposable
             world.Game.Root("language").AddComponent<LocalizeManager>();
             world.Game.Step();
             GameplayUI.Instance!.InitUI();
-            GameplayUI.Instance.MoveAmount = 16;
+            GameplayUI.Instance.ShowMoves(16, 0);
 
             Screen(world, "play", () => { });
             Screen(world, "win", PopupWin.Show, () => PopupWin._Instance!.Disable());
