@@ -45,6 +45,24 @@ public sealed partial class GameplayUI : Singleton<GameplayUI>
 
     private int _rewardCoin;
 
+    /// <summary>
+    /// The moves left, as the play controller keeps them (<see cref="GameplayManager.MovesLeft"/>, their one
+    /// count): setting them never goes below 0 and shows the decrease.
+    /// </summary>
+    public int MoveAmount
+    {
+        get => GameplayManager.Instance?.MovesLeft ?? 0;
+        set
+        {
+            if (GameplayManager.Instance is { } manager)
+            {
+                manager.MovesLeft = value;
+            }
+        }
+    }
+
+    public void AddMove(int move) => MoveAmount += move;
+
     /// <summary>Shows the moves left, and floats the decrease when a change on a counted level took <paramref name="taken"/> of them.</summary>
     public void ShowMoves(int moves, int taken)
     {

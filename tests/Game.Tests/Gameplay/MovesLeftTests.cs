@@ -16,4 +16,18 @@ public sealed class MovesLeftTests
         Assert.Equal("MOVE: 0", BoosterStage.Screen._txtMove!.Text);
         Assert.Equal("-1", Assert.Single(PlayScreenTests.Floating()).Text);
     }
+
+    [Fact]
+    public void The_play_screen_reads_and_changes_the_one_count_of_moves()
+    {
+        using var stage = new BoosterStage(moves: 4);
+
+        BoosterStage.Screen.AddMove(5);
+        Assert.Equal(9, BoosterStage.Manager.MovesLeft);
+        BoosterStage.Screen.MoveAmount = -2;
+
+        Assert.Equal(0, BoosterStage.Manager.MovesLeft);
+        Assert.Equal(0, BoosterStage.Screen.MoveAmount);
+        Assert.Equal("MOVE: 0", BoosterStage.Screen._txtMove!.Text);
+    }
 }
