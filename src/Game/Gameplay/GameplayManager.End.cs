@@ -2,6 +2,7 @@ using QorvaSDK;
 using RightOfWay.Data;
 using RightOfWay.Engine;
 using RightOfWay.Engine.Scenes;
+using RightOfWay.Home;
 using RightOfWay.Outcome;
 
 namespace RightOfWay.Gameplay;
@@ -225,8 +226,7 @@ public sealed partial class GameplayManager
     public void OnCheckChangeScene()
     {
         var level = DataGameSave.data.CurrentLevel;
-        var opensFeature = level == GameRemoteConfigValues.dailyquest_unlock_level || level == GameRemoteConfigValues.spin_unlock_level ||
-                           level == GameRemoteConfigValues.challenge_unlock_level || level == GameRemoteConfigValues.trophyboost_unlock_level;
+        var opensFeature = LiveFeature.FlyingAt(level) is not null;
         if (GameConstant.PLAY_MODE is PlayMode.Normal or PlayMode.Boss && !opensFeature)
         {
             GameConstant.HandOverLevel(level);

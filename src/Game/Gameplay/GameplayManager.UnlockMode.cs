@@ -15,13 +15,13 @@ public sealed partial class GameplayManager
         _isHaveUnlockMode = false;
         var record = DataGameSave.data;
         var level = record.CurrentLevel;
-        if (level == GameRemoteConfigValues.levelrace_unlock_level && !DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_POPUP_LEVEL_RACE, false))
+        if (LiveFeature.LevelRace.IsFirstShowDueAt(level))
         {
             HoldForUnlockPopup();
             PopupLevelRace.Show(true, () =>
             {
                 GameplayUI.Instance?.OnCheckUnlockNewElement();
-                DataHelper.SetBool(GameConstant.IS_FIRST_SHOW_POPUP_LEVEL_RACE, true);
+                LiveFeature.LevelRace.MarkPresented();
             });
         }
         else if (level == GameRemoteConfigValues.dailyreward_unlock_level && record.isShowDailyReward)
@@ -35,11 +35,11 @@ public sealed partial class GameplayManager
                 CurrencyManager.Instance?.CoinRoot?.SetActive(false);
             });
         }
-        else if (level == GameRemoteConfigValues.trophy_unlock_level && !DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE, false))
+        else if (LiveFeature.TrophyLeague.IsFirstShowDueAt(level))
         {
             HoldForUnlockPopup();
             PopupTrophy.Show(() => PopupTrophyLeague.Show(() => _isStartCountDown = true, null), false);
-            DataHelper.SetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE, true);
+            LiveFeature.TrophyLeague.MarkPresented();
             DataGameSave.CheckTrophyLeague();
         }
     }

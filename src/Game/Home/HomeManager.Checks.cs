@@ -121,7 +121,7 @@ public sealed partial class HomeManager
     protected override void OnUpdate()
     {
         var record = DataGameSave.data;
-        if (record.EndTimeLeague is not null && DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE, false))
+        if (record.EndTimeLeague is not null && LiveFeature.TrophyLeague.WasPresented)
         {
             _bgCountTimeTrophyLeague.SetActive(true);
             _txtCountTimeTrophyLeague.Text = TimeHelper.ConverSecondtoDate4(TimeHelper.SecondsUntil(DataGameSave.EndTimeLeague));

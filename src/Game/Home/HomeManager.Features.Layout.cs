@@ -22,22 +22,25 @@ public sealed partial class HomeManager
     private static readonly Vector2 _tipLeftTop = new(270, -150);
     private static readonly Vector2 _tipRightTop = new(-270, -150);
 
+    /// <summary>The parts of each live feature's button, as the layout built them.</summary>
+    private readonly Dictionary<LiveFeature, FeatureParts> _featureParts = [];
+
     /// <summary>
     /// The feature buttons down both sides of the map, the settings gear, the gold frame and the
     /// countdowns of the boost and the league, and the tutorial layer with its hand.
     /// </summary>
     private static void BuildFeatures(HomeManager home, Node top, Node play)
     {
-        var quest = Feature(top, "mode_daily_quest", "Quests", home.OnDailyQuest, Tone.Cream, new Vector2(LeftX, -330), _tipLeftTop);
-        var spin = Feature(top, "mode_spin_wheel", "Spin", home.OnLuckyWheel, Tone.Cream, new Vector2(LeftX, -570), _tipLeft);
-        var race = Feature(top, "mode_level_race", "Race", home.OnLevelRace, Tone.Cream, new Vector2(LeftX, -810), _tipLeft);
-        var x2 = Feature(top, "mode_trophy_x2", "x2", home.OnX2Trophy, Tone.Violet, new Vector2(LeftX, -1050), _tipLeft, badge: false, locks: false);
+        home.Feature(top, LiveFeature.DailyQuest, Tone.Cream, new Vector2(LeftX, -330), _tipLeftTop);
+        home.Feature(top, LiveFeature.SpinWheel, Tone.Cream, new Vector2(LeftX, -570), _tipLeft);
+        home.Feature(top, LiveFeature.LevelRace, Tone.Cream, new Vector2(LeftX, -810), _tipLeft);
+        var x2 = home.Feature(top, LiveFeature.TrophyX2, Tone.Violet, new Vector2(LeftX, -1050), _tipLeft, badge: false);
 
-        var league = Feature(top, "mode_trophy_league", "League", home.OnTrophyLeague, Tone.Cream, new Vector2(RightX, -330), _tipRightTop, badge: false);
+        home.Feature(top, LiveFeature.TrophyLeague, Tone.Cream, new Vector2(RightX, -330), _tipRightTop, badge: false);
         var leagueTime = TimerPill("League Time", 230);
         Pin(leagueTime.Node, new Vector2(1, 1), new Vector2(RightX, -448));
         leagueTime.Node.SetParent(top);
-        var challenge = Feature(top, "mode_challenge", "Challenge", home.OnChallenge, Tone.Cream, new Vector2(RightX, -610), _tipRight);
+        home.Feature(top, LiveFeature.Challenge, Tone.Cream, new Vector2(RightX, -610), _tipRight);
         var shop = Feature(top, "reward_gift", "Shop", home.OnShop, Tone.Cream, new Vector2(RightX, -850), _tipRight, locks: false);
         var noAds = Feature(top, "icon_no_ads", "No Ads", home.OnPopupRemoveAds, Tone.Cream, new Vector2(RightX, -1090), _tipRight, badge: false, locks: false);
 
@@ -78,28 +81,7 @@ public sealed partial class HomeManager
         tutorial._blockUI = tutorialBlock;
         TutorialPoint(play.GetComponent<ButtonCustom>()!, new Vector2(130, 40));
 
-        home.BtnDailyQuest = quest.Button;
-        home.BtnSpinWheel = spin.Button;
-        home.BtnLevelRace = race.Button;
-        home.BtnX2Trophy = x2.Button;
-        home.BtnTrophyLeague = league.Button;
-        home.BtnChallenge = challenge.Button;
         home.BtnRemoveAds = noAds.Button.Node;
-        home._btnUnlockCheckDaily = quest.Look;
-        home._btnUnlockCheckSpinWheel = spin.Look;
-        home._btnUnlockCheckLevelRace = race.Look;
-        home._btnUnlockCheckChallenge = challenge.Look;
-        home._btnUnlockTrophy = league.Look;
-        home._smallTooltipDailyQuest = quest.Tooltip;
-        home._smallTooltipSpinWheel = spin.Tooltip;
-        home._smallTooltipLevelRace = race.Tooltip;
-        home._smallTooltipX2TrophyLeague = x2.Tooltip;
-        home._smallTooltipLeaderboard = league.Tooltip;
-        home._smallTooltipChallenge = challenge.Tooltip;
-        home._notiDailyQuest = quest.Badge!;
-        home._notiSpin = spin.Badge!;
-        home._notiLevelRace = race.Badge!;
-        home._notiChallenge = challenge.Badge!;
         home._notiShop = shop.Badge!;
         home._bgCountTimeTrophyLeague = leagueTime.Node;
         home._txtCountTimeTrophyLeague = leagueTime.Text;
@@ -109,6 +91,16 @@ public sealed partial class HomeManager
         home.fxStar = UiBurst.Build(play, 520);
         home.fxUnlockX2Trophy = UiBurst.Build(x2.Button.Node, 360);
     }
+
+    /// <summary>A live feature's button, with a lock unless the button hides while the feature is closed.</summary>
+    private FeatureParts Feature(Node top, LiveFeature feature, Tone tone, Vector2 at, Vector2 tip, bool badge = true)
+    {
+        var parts = Feature(top, feature.Sprite, feature.Caption, feature.Tap(this), tone, at, tip, badge, locks: feature.Look != LiveFeature.UnlockLook.Hidden);
+        _featureParts.Add(feature, parts);
+        return parts;
+    }
+
+    private FeatureParts PartsOf(LiveFeature feature) => _featureParts[feature];
 
     private static FeatureParts Feature(Node top, string sprite, string caption, Action onClick, Tone tone, Vector2 at, Vector2 tip, bool badge = true, bool locks = true)
     {

@@ -9,32 +9,34 @@ namespace RightOfWay.Home;
 /// <summary>The feature buttons of the home screen: each opens its feature from its unlock level on, and below it says at which level it opens.</summary>
 public sealed partial class HomeManager
 {
-    public ButtonCustom BtnChallenge = null!;
-    public ButtonCustom BtnDailyQuest = null!;
-    public ButtonCustom BtnSpinWheel = null!;
-    public ButtonCustom BtnX2Trophy = null!;
-    public ButtonCustom BtnLevelRace = null!;
-    public ButtonCustom BtnTrophyLeague = null!;
+    // The parts of the live features' buttons, under the names the rest of the game knows them by.
+    public ButtonCustom BtnChallenge => PartsOf(LiveFeature.Challenge).Button;
+    public ButtonCustom BtnDailyQuest => PartsOf(LiveFeature.DailyQuest).Button;
+    public ButtonCustom BtnSpinWheel => PartsOf(LiveFeature.SpinWheel).Button;
+    public ButtonCustom BtnX2Trophy => PartsOf(LiveFeature.TrophyX2).Button;
+    public ButtonCustom BtnLevelRace => PartsOf(LiveFeature.LevelRace).Button;
+    public ButtonCustom BtnTrophyLeague => PartsOf(LiveFeature.TrophyLeague).Button;
+
+    public ButtonHomeManager _btnUnlockCheckDaily => PartsOf(LiveFeature.DailyQuest).Look;
+    public ButtonHomeManager _btnUnlockCheckSpinWheel => PartsOf(LiveFeature.SpinWheel).Look;
+    public ButtonHomeManager _btnUnlockCheckChallenge => PartsOf(LiveFeature.Challenge).Look;
+    public ButtonHomeManager _btnUnlockCheckLevelRace => PartsOf(LiveFeature.LevelRace).Look;
+    public ButtonHomeManager _btnUnlockTrophy => PartsOf(LiveFeature.TrophyLeague).Look;
+
+    public SmallTooltip _smallTooltipLevelRace => PartsOf(LiveFeature.LevelRace).Tooltip;
+    public SmallTooltip _smallTooltipChallenge => PartsOf(LiveFeature.Challenge).Tooltip;
+    public SmallTooltip _smallTooltipDailyQuest => PartsOf(LiveFeature.DailyQuest).Tooltip;
+    public SmallTooltip _smallTooltipSpinWheel => PartsOf(LiveFeature.SpinWheel).Tooltip;
+    public SmallTooltip _smallTooltipLeaderboard => PartsOf(LiveFeature.TrophyLeague).Tooltip;
+    public SmallTooltip _smallTooltipX2TrophyLeague => PartsOf(LiveFeature.TrophyX2).Tooltip;
+
+    public Node _notiLevelRace => PartsOf(LiveFeature.LevelRace).Badge!;
+    public Node _notiSpin => PartsOf(LiveFeature.SpinWheel).Badge!;
+    public Node _notiDailyQuest => PartsOf(LiveFeature.DailyQuest).Badge!;
+    public Node _notiChallenge => PartsOf(LiveFeature.Challenge).Badge!;
+
     public Node BtnRemoveAds = null!;
-
-    public ButtonHomeManager _btnUnlockCheckDaily = null!;
-    public ButtonHomeManager _btnUnlockCheckSpinWheel = null!;
-    public ButtonHomeManager _btnUnlockCheckChallenge = null!;
-    public ButtonHomeManager _btnUnlockCheckLevelRace = null!;
-    public ButtonHomeManager _btnUnlockTrophy = null!;
-
-    public SmallTooltip _smallTooltipLevelRace = null!;
-    public SmallTooltip _smallTooltipChallenge = null!;
-    public SmallTooltip _smallTooltipDailyQuest = null!;
-    public SmallTooltip _smallTooltipSpinWheel = null!;
-    public SmallTooltip _smallTooltipLeaderboard = null!;
-    public SmallTooltip _smallTooltipX2TrophyLeague = null!;
-
-    public Node _notiLevelRace = null!;
-    public Node _notiSpin = null!;
-    public Node _notiDailyQuest = null!;
     public Node _notiShop = null!;
-    public Node _notiChallenge = null!;
 
     public Node _bgCountTimeTrophyLeague = null!;
     public Label _txtCountTimeTrophyLeague = null!;
@@ -48,7 +50,7 @@ public sealed partial class HomeManager
             return;
         }
 
-        if (TapUnlocked(GameRemoteConfigValues.levelrace_unlock_level, _smallTooltipLevelRace))
+        if (TapUnlocked(LiveFeature.LevelRace))
         {
             PopupLevelRace.Show(false, null);
         }
@@ -56,7 +58,7 @@ public sealed partial class HomeManager
 
     public void OnChallenge()
     {
-        if (TapUnlocked(GameRemoteConfigValues.challenge_unlock_level, _smallTooltipChallenge))
+        if (TapUnlocked(LiveFeature.Challenge))
         {
             TutorialManager.Instance?.ResetUI();
             PopupChallenge.Show();
@@ -65,7 +67,7 @@ public sealed partial class HomeManager
 
     public void OnDailyQuest()
     {
-        if (TapUnlocked(GameRemoteConfigValues.dailyquest_unlock_level, _smallTooltipDailyQuest))
+        if (TapUnlocked(LiveFeature.DailyQuest))
         {
             PopupDailyQuest.Show();
             TutorialManager.Instance?.ResetUI();
@@ -75,7 +77,7 @@ public sealed partial class HomeManager
 
     public void OnLuckyWheel()
     {
-        if (TapUnlocked(GameRemoteConfigValues.spin_unlock_level, _smallTooltipSpinWheel))
+        if (TapUnlocked(LiveFeature.SpinWheel))
         {
             PopupLuckyWheel.Show();
             TutorialManager.Instance?.ResetUI();
@@ -85,9 +87,10 @@ public sealed partial class HomeManager
 
     public void OnTrophyLeague()
     {
-        if (DataGameSave.data.CurrentLevel < GameRemoteConfigValues.trophy_unlock_level)
+        var league = LiveFeature.TrophyLeague;
+        if (!league.IsOpenAt(DataGameSave.data.CurrentLevel))
         {
-            _smallTooltipLeaderboard.Show(UnlockText(GameRemoteConfigValues.trophy_unlock_level), true);
+            _smallTooltipLeaderboard.Show(UnlockText(league.UnlockLevel), true);
             return;
         }
 
@@ -124,11 +127,12 @@ public sealed partial class HomeManager
     public static string UnlockText(long level) => "Unlock at Level " + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Below the unlock level the bubble says where it opens and the tap goes no further; at or above it the bubble goes.</summary>
-    private bool TapUnlocked(long unlockLevel, SmallTooltip tooltip)
+    private bool TapUnlocked(LiveFeature feature)
     {
-        if (DataGameSave.data.CurrentLevel < unlockLevel)
+        var tooltip = PartsOf(feature).Tooltip;
+        if (!feature.IsOpenAt(DataGameSave.data.CurrentLevel))
         {
-            tooltip.Show(UnlockText(unlockLevel), true);
+            tooltip.Show(UnlockText(feature.UnlockLevel), true);
             return false;
         }
 

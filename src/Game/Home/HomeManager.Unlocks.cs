@@ -18,30 +18,31 @@ public sealed partial class HomeManager
     /// <summary>The burst at the x2 button when the double trophy unlocks.</summary>
     public UiBurst? fxUnlockX2Trophy;
 
-    private static long RaceUnlock => GameRemoteConfigValues.levelrace_unlock_level;
-
     private static int Level => DataGameSave.data.CurrentLevel;
 
     /// <summary>The start checks: lock looks, first-show popups, the race decision and the league start.</summary>
     public void CheckUnlock()
     {
-        _btnUnlockCheckLevelRace.OnCheckUnlock(Level >= RaceUnlock);
-        if (!DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_POPUP_LEVEL_RACE, false) && Level == RaceUnlock)
+        var race = LiveFeature.LevelRace;
+        _btnUnlockCheckLevelRace.OnCheckUnlock(race.IsOpenAt(Level));
+        if (race.IsFirstShowDueAt(Level))
         {
-            PopupLevelRace.Show(true, () => DataHelper.SetBool(GameConstant.IS_FIRST_SHOW_POPUP_LEVEL_RACE, true));
+            PopupLevelRace.Show(true, race.MarkPresented);
         }
 
         DataGameSave.CheckFinishLevelRace();
-        CheckUnlockLook(_btnUnlockCheckChallenge, GameConstant.IS_FIRST_SHOW_UNLOCK_CHALLENGE, GameRemoteConfigValues.challenge_unlock_level);
-        CheckUnlockLook(_btnUnlockCheckDaily, GameConstant.IS_FIRST_SHOW_UNLOCK_DAILY_QUEST, GameRemoteConfigValues.dailyquest_unlock_level);
-        CheckUnlockLook(_btnUnlockCheckSpinWheel, GameConstant.IS_FIRST_SHOW_UNLOCK_SPIN_WHEEL, GameRemoteConfigValues.spin_unlock_level);
+        foreach (var feature in LiveFeature.All.Where(f => f.Look == LiveFeature.UnlockLook.ByFlag))
+        {
+            CheckUnlockLook(PartsOf(feature).Look, feature);
+        }
 
-        _btnUnlockTrophy.OnCheckUnlock(Level >= GameRemoteConfigValues.trophy_unlock_level);
+        var league = LiveFeature.TrophyLeague;
+        _btnUnlockTrophy.OnCheckUnlock(league.IsOpenAt(Level));
         _bgCountTimeTrophyLeague.SetActive(false);
-        if (Level == GameRemoteConfigValues.trophy_unlock_level && !DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE, false))
+        if (league.IsFirstShowDueAt(Level))
         {
             PopupTrophy.Show(() => PopupTrophyLeague.Show(null, null), false);
-            DataHelper.SetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE, true);
+            league.MarkPresented();
         }
 
         DataGameSave.CheckTrophyLeague();
@@ -52,8 +53,9 @@ public sealed partial class HomeManager
     public void OnCheckUnlockX2Trophy()
     {
         var record = DataGameSave.data;
-        var open = Level >= GameRemoteConfigValues.trophyboost_unlock_level;
-        if (DataHelper.GetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_X2_TROPHY, false))
+        var boost = LiveFeature.TrophyX2;
+        var open = boost.IsOpenAt(Level);
+        if (boost.WasPresented)
         {
             if (open && record.EndTimeX2Trophy is not null && record.TrophyMultiplierTimeCountDown <= 0)
             {
@@ -69,7 +71,7 @@ public sealed partial class HomeManager
         BtnX2Trophy.Node.SetActive(false);
         if (open && record.EndTimeX2Trophy is null)
         {
-            DataHelper.SetBool(GameConstant.IS_FIRST_SHOW_UNLOCK_X2_TROPHY, true);
+            boost.MarkPresented();
 
             // After a won level the unlock show reveals it at the end of its flight.
             BtnX2Trophy.Node.SetActive(!QorvaGameStatics.IsAnimationLevelHome);
@@ -84,39 +86,42 @@ public sealed partial class HomeManager
     /// </summary>
     public void OnAnimationUnlockMode(Vector3 spawnPosition, int modeUnlock, Action? onComplete)
     {
-        var (target, power) = UnlockTarget(modeUnlock);
-        if (target is null || _pool.Spawn(_modeUnlockIcon, QorvaPopups.CanvasFX)?.GetComponent<ModeUnlockIcon>() is not { } icon)
+        var feature = LiveFeature.OfMode(modeUnlock);
+        if (feature?.Flight is not { } flight || _pool.Spawn(_modeUnlockIcon, QorvaPopups.CanvasFX)?.GetComponent<ModeUnlockIcon>() is not { } icon)
         {
             onComplete?.Invoke();
             return;
         }
 
+        var parts = PartsOf(feature);
         icon.Node.GetComponent<UiRect>()!.CanvasPosition = new Vector2(spawnPosition.X, spawnPosition.Y);
         BlockUI.SetActive(true);
-        var to = target.GetComponent<UiRect>()!.CanvasPosition;
-        icon.OnAnimation(modeUnlock, new Vector3(to, 0), power, 1, 1.0f, () =>
+        var to = parts.Button.Node.GetComponent<UiRect>()!.CanvasPosition;
+        icon.OnAnimation(modeUnlock, new Vector3(to, 0), flight.JumpPower, 1, 1.0f, () =>
         {
             _pool.Despawn(icon.Node);
             Sounds.Instance?.PlaySound(Sounds.Instance.Sfx_Complete_Daily_Reward);
-            if (modeUnlock == GameConstant.ID_MODE_TROPHY_X2)
+            var tutorial = TutorialManager.Instance;
+
+            // The boost's button has no lock to animate open: it appears.
+            if (feature.Look == LiveFeature.UnlockLook.Hidden)
             {
                 fxUnlockX2Trophy?.Play();
-                BtnX2Trophy.Node.SetActive(true);
-                TutorialManager.Instance?.OnX2TrophyMultiplierUnlock();
-                _smallTooltipX2TrophyLeague.Show("X2 Trophy Unlocked!", false);
+                parts.Button.Node.SetActive(true);
+                PointHand(tutorial, flight);
+                parts.Tooltip.Show(flight.Text, false);
                 BlockUI.SetActive(false);
                 onComplete?.Invoke();
                 return;
             }
 
-            var (button, pointHand, tooltip, text) = UnlockParts(modeUnlock);
-            button.PlayFx();
-            button.OnAnimationUnlock(() =>
+            parts.Look.PlayFx();
+            parts.Look.OnAnimationUnlock(() =>
             {
-                pointHand();
+                PointHand(tutorial, flight);
                 onComplete?.Invoke();
                 BlockUI.SetActive(false);
-                tooltip.Show(text, false);
+                parts.Tooltip.Show(flight.Text, false);
             });
         });
     }
@@ -125,7 +130,7 @@ public sealed partial class HomeManager
     public void CheckNotiQuest()
     {
         _notiDailyQuest.SetActive(false);
-        if (Level < GameRemoteConfigValues.dailyquest_unlock_level || ConfigManager.Instance is not { } config)
+        if (!LiveFeature.DailyQuest.IsOpenAt(Level) || ConfigManager.Instance is not { } config)
         {
             return;
         }
@@ -138,15 +143,15 @@ public sealed partial class HomeManager
     /// <summary>The race, shop and wheel badges: a race to start, a free gift to take, a ticket to spin.</summary>
     public void CheckNoti()
     {
-        _notiLevelRace.SetActive(!DataGameSave.IsRacing && Level >= RaceUnlock);
+        _notiLevelRace.SetActive(!DataGameSave.IsRacing && LiveFeature.LevelRace.IsOpenAt(Level));
         _notiShop.SetActive(DataGameSave.ShopFreeGiftCountTime <= Clock.Now);
-        _notiSpin.SetActive(DataGameSave.data.SpinTicket > 0 && Level >= GameRemoteConfigValues.spin_unlock_level);
+        _notiSpin.SetActive(DataGameSave.data.SpinTicket > 0 && LiveFeature.SpinWheel.IsOpenAt(Level));
     }
 
     /// <summary>The challenge badge: a reachable challenge that the coins can buy, or a bought one not yet won.</summary>
     public void CheckNotiDailyChallenge()
     {
-        _notiChallenge.SetActive(Level >= GameRemoteConfigValues.challenge_unlock_level && ConfigManager.Instance is { } config && (
+        _notiChallenge.SetActive(LiveFeature.Challenge.IsOpenAt(Level) && ConfigManager.Instance is { } config && (
             ChallengeWaits(config.DAILY_CHALLENGE_HARD_LEVEL, config.GetChallengeData(PlayMode.Hard), GameConstant.START_LEVEL_HARD + 1, Level)
             || ChallengeWaits(config.DAILY_CHALLENGE_SUPER_HARD_LEVEL, config.GetChallengeData(PlayMode.SuperHard), GameConstant.START_LEVEL_SUPER_HARD + 1, DataGameSave.data.ChallengeComplete?.Count ?? 0)));
     }
@@ -189,9 +194,9 @@ public sealed partial class HomeManager
     /// exactly its level the flag is set now; after a won level the look stays locked, for the
     /// map's unlock show animates it open.
     /// </summary>
-    private static void CheckUnlockLook(ButtonHomeManager button, string flag, long unlockLevel)
+    private static void CheckUnlockLook(ButtonHomeManager button, LiveFeature feature)
     {
-        var seen = DataHelper.GetBool(flag, false);
+        var seen = feature.WasPresented;
         if (seen)
         {
             button.OnCheckUnlock(true);
@@ -201,25 +206,18 @@ public sealed partial class HomeManager
             button.OnCheckUnlock(false);
         }
 
-        if (Level == unlockLevel && !seen)
+        if (Level == feature.UnlockLevel && !seen)
         {
             button.OnCheckUnlock(!QorvaGameStatics.IsAnimationLevelHome);
-            DataHelper.SetBool(flag, true);
+            feature.MarkPresented();
         }
     }
 
-    private (Node? Target, float Power) UnlockTarget(int mode) =>
-        mode == GameConstant.ID_MODE_CHALLENGE ? (_btnUnlockCheckChallenge.Node, 1f)
-        : mode == GameConstant.ID_MODE_SPIN_WHEEL ? (_btnUnlockCheckSpinWheel.Node, 1f)
-        : mode == GameConstant.ID_MODE_DAILY_QUEST ? (_btnUnlockCheckDaily.Node, 1f)
-        : mode == GameConstant.ID_MODE_TROPHY_X2 ? (BtnX2Trophy.Node, 1.5f)
-        : (null, 0f);
-
-    private (ButtonHomeManager Button, Action PointHand, SmallTooltip Tooltip, string Text) UnlockParts(int mode)
+    private static void PointHand(TutorialManager? tutorial, UnlockFlight flight)
     {
-        var tutorial = TutorialManager.Instance;
-        return mode == GameConstant.ID_MODE_CHALLENGE ? (_btnUnlockCheckChallenge, () => tutorial?.OnChallengeUnlock(), _smallTooltipChallenge, "Challenge Unlocked!")
-            : mode == GameConstant.ID_MODE_SPIN_WHEEL ? (_btnUnlockCheckSpinWheel, () => tutorial?.OnSpinWheelUnlock(), _smallTooltipSpinWheel, "Spin Wheel Unlocked!")
-            : (_btnUnlockCheckDaily, () => tutorial?.OnDailyQuestUnlock(), _smallTooltipDailyQuest, "Daily Quest Unlocked!");
+        if (tutorial is not null)
+        {
+            flight.PointHand(tutorial);
+        }
     }
 }

@@ -117,6 +117,28 @@ public sealed class HomeFeatureTests
         Assert.False(TutorialManager.Instance.HandTutorial.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void Of_two_features_on_one_level_the_map_shows_and_flies_the_same_one()
+    {
+        var quest = GameRemoteConfigValues.dailyquest_unlock_level;
+        GameRemoteConfigValues.dailyquest_unlock_level = GameRemoteConfigValues.challenge_unlock_level;
+        try
+        {
+            using var world = new LiveWorld(16, previous: 15, advance: true);
+            var home = world.Home;
+            world.Seconds(1.5);
+            Assert.Equal("mode_challenge", home._levelScroller.CurrentLevelCell!._imgModeUnlock.Sprite);
+
+            world.Seconds(2.5);
+            Assert.Equal("Challenge Unlocked!", home._smallTooltipChallenge._txtContent!.Text);
+            Assert.False(home._smallTooltipDailyQuest.IsShow);
+        }
+        finally
+        {
+            GameRemoteConfigValues.dailyquest_unlock_level = quest;
+        }
+    }
+
     [Theory]
     [InlineData(18, false, true)]
     [InlineData(18, true, false)]

@@ -18,31 +18,13 @@ public sealed partial class LevelCellView
     public void InitUnlockMode(LevelData data)
     {
         var level = data.level;
-        if (Matches(level, GameRemoteConfigValues.challenge_unlock_level, GameConstant.IS_FIRST_SHOW_UNLOCK_CHALLENGE))
+        if (LiveFeature.All.FirstOrDefault(f => f.IsFirstShowDueAt(level)) is not { } feature)
         {
-            Badge(true, GameConstant.ID_MODE_CHALLENGE);
+            return;
         }
-        else if (Matches(level, GameRemoteConfigValues.dailyquest_unlock_level, GameConstant.IS_FIRST_SHOW_UNLOCK_DAILY_QUEST))
-        {
-            Badge(true, GameConstant.ID_MODE_DAILY_QUEST);
-        }
-        else if (Matches(level, GameRemoteConfigValues.levelrace_unlock_level, GameConstant.IS_FIRST_SHOW_POPUP_LEVEL_RACE))
-        {
-            // The race opens its own first popup on its level, so the badge stands aside there.
-            Badge(DataGameSave.data.CurrentLevel != level, GameConstant.ID_MODE_LEVEL_RACE);
-        }
-        else if (Matches(level, GameRemoteConfigValues.spin_unlock_level, GameConstant.IS_FIRST_SHOW_UNLOCK_SPIN_WHEEL))
-        {
-            Badge(true, GameConstant.ID_MODE_SPIN_WHEEL);
-        }
-        else if (Matches(level, GameRemoteConfigValues.trophy_unlock_level, GameConstant.IS_FIRST_SHOW_UNLOCK_TROPHY_LEAGUE))
-        {
-            Badge(true, GameConstant.ID_MODE_TROPHY_LEAGUE);
-        }
-        else if (Matches(level, GameRemoteConfigValues.trophyboost_unlock_level, GameConstant.IS_FIRST_SHOW_UNLOCK_X2_TROPHY))
-        {
-            Badge(true, GameConstant.ID_MODE_TROPHY_X2);
-        }
+
+        // The race opens its own first popup on its level, so the badge stands aside there.
+        Badge(feature != LiveFeature.LevelRace || DataGameSave.data.CurrentLevel != level, feature.Mode);
     }
 
     /// <summary>Shows or hides the badge with the feature part, its picture that of <paramref name="mode"/>.</summary>
@@ -61,12 +43,13 @@ public sealed partial class LevelCellView
     /// </summary>
     public void InitUnlockModeAnimation(bool isAnimation)
     {
-        var mode = ArrivalMode(DataGameSave.data.CurrentLevel);
-        if (mode < 0)
+        // The race and the league present themselves with their popups instead.
+        if (LiveFeature.FlyingAt(DataGameSave.data.CurrentLevel) is not { } feature)
         {
             return;
         }
 
+        var mode = feature.Mode;
         if (!isAnimation)
         {
             var rect = _reward.GetComponent<UiRect>()!;
@@ -97,16 +80,6 @@ public sealed partial class LevelCellView
                 Motion.ScaleTo(_reward, Vector3.Zero, 0.3f).SetEase(Ease.InBack));
         }));
     }
-
-    /// <summary>The features whose unlock is shown by a flight from the map; the race and the league have none.</summary>
-    private static int ArrivalMode(int level) =>
-        level == GameRemoteConfigValues.challenge_unlock_level ? GameConstant.ID_MODE_CHALLENGE
-        : level == GameRemoteConfigValues.dailyquest_unlock_level ? GameConstant.ID_MODE_DAILY_QUEST
-        : level == GameRemoteConfigValues.spin_unlock_level ? GameConstant.ID_MODE_SPIN_WHEEL
-        : level == GameRemoteConfigValues.trophyboost_unlock_level ? GameConstant.ID_MODE_TROPHY_X2
-        : -1;
-
-    private static bool Matches(int level, long unlockLevel, string flag) => level == unlockLevel && !DataHelper.GetBool(flag, false);
 
     private void Badge(bool shown, int mode)
     {
