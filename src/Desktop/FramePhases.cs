@@ -11,13 +11,7 @@ namespace RightOfWay.Desktop;
 /// </summary>
 public sealed class FramePhases
 {
-    public const int Step = 0;
-    public const int Plan = 1;
-    public const int CopyIn = 2;
-    public const int Draw = 3;
-    public const int CopyOut = 4;
-    public const int Present = 5;
-
+    /// <summary>The steps' names, in the order of <see cref="FramePhase"/>.</summary>
     public static readonly IReadOnlyList<string> Names = ["step", "plan", "copy in", "draw", "copy out", "present"];
 
     private readonly double[] _totals = new double[Names.Count];
@@ -29,12 +23,12 @@ public sealed class FramePhases
     public void Begin() => _at = Stopwatch.GetTimestamp();
 
     /// <summary>The step has ended: the time since the last step's end is its own.</summary>
-    public void End(int step)
+    public void End(FramePhase step)
     {
         var now = Stopwatch.GetTimestamp();
-        _totals[step] += Stopwatch.GetElapsedTime(_at, now).TotalMilliseconds;
+        _totals[(int)step] += Stopwatch.GetElapsedTime(_at, now).TotalMilliseconds;
         _at = now;
-        if (step == Present)
+        if (step == FramePhase.Present)
         {
             Frames++;
         }
@@ -43,4 +37,15 @@ public sealed class FramePhases
     /// <summary>Each step's mean over the frames so far, in milliseconds.</summary>
     public IEnumerable<(string Name, double Ms)> Means() =>
         Names.Select((name, i) => (name, Frames == 0 ? 0 : _totals[i] / Frames));
+}
+
+/// <summary>The steps of a frame, in the order they run.</summary>
+public enum FramePhase
+{
+    Step,
+    Plan,
+    CopyIn,
+    Draw,
+    CopyOut,
+    Present,
 }

@@ -186,7 +186,7 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SwapScreenBuffer();
-        Phases?.End(FramePhases.Present);
+        Phases?.End(FramePhase.Present);
         _lastPresent = _clock.Elapsed.TotalSeconds;
         _pointer.Poll();
     }

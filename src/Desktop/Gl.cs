@@ -9,31 +9,6 @@ namespace RightOfWay.Desktop;
 /// </summary>
 internal sealed unsafe class Gl
 {
-    public const uint Framebuffer = 0x8D40;
-    public const uint ReadFramebuffer = 0x8CA8;
-    public const uint DrawFramebuffer = 0x8CA9;
-    public const uint Renderbuffer = 0x8D41;
-    public const uint ColorAttachment0 = 0x8CE0;
-    public const uint FramebufferComplete = 0x8CD5;
-    public const uint BackLeft = 0x0402;
-    public const uint AlphaSize = 0x8215;
-    public const uint ColorEncoding = 0x8210;
-    public const uint Srgb = 0x8C40;
-    public const uint Samples = 0x80A9;
-    public const uint ColorBufferBit = 0x4000;
-    public const uint DepthBufferBit = 0x0100;
-    public const uint Nearest = 0x2600;
-    public const uint ScissorTest = 0x0C11;
-    public const uint Rgba = 0x1908;
-    public const uint Rgba8 = 0x8058;
-    public const uint Rgb8 = 0x8051;
-    public const uint Srgb8Alpha8 = 0x8C43;
-    public const uint Srgb8 = 0x8C41;
-    public const uint UnsignedByte = 0x1401;
-    public const uint Less = 0x0201;
-    public const uint DepthFuncSetting = 0x0B74;
-    public const uint RendererName = 0x1F01;
-
     /// <summary>The system's GL library, or 0 where it cannot be opened.</summary>
     private static readonly nint Library = Open();
 
@@ -110,7 +85,8 @@ internal sealed unsafe class Gl
             return "";
         }
 
-        var text = getString(RendererName);
+        const uint rendererName = 0x1F01;
+        var text = getString(rendererName);
         return text == 0 ? "" : Marshal.PtrToStringUTF8(text)?.Trim() ?? "";
     }
 

@@ -11,6 +11,10 @@ namespace RightOfWay.Desktop;
 /// </summary>
 internal sealed unsafe class PartMask(Gl gl)
 {
+    private const uint DepthBufferBit = 0x0100;
+    private const uint Less = 0x0201;
+    private const uint DepthFuncSetting = 0x0B74;
+
     private int _depthFunc = -1;
 
     /// <summary>Marks everything outside the parts; each part must then be cleared, colour and depth, before drawing.</summary>
@@ -19,7 +23,7 @@ internal sealed unsafe class PartMask(Gl gl)
         if (_depthFunc < 0)
         {
             int func;
-            gl.GetIntegerv(Gl.DepthFuncSetting, &func);
+            gl.GetIntegerv(DepthFuncSetting, &func);
             _depthFunc = func;
         }
 
@@ -27,7 +31,7 @@ internal sealed unsafe class PartMask(Gl gl)
         Renderer.Scissor(null);
         Rlgl.EnableDepthMask();
         gl.ClearDepth(0);
-        gl.Clear(Gl.DepthBufferBit);
+        gl.Clear(DepthBufferBit);
         gl.ClearDepth(1);
     }
 
@@ -37,7 +41,7 @@ internal sealed unsafe class PartMask(Gl gl)
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
-        gl.DepthFunc(Gl.Less);
+        gl.DepthFunc(Less);
         gl.DepthRange(0, 0);
     }
 

@@ -13,6 +13,27 @@ namespace RightOfWay.Desktop;
 /// </summary>
 internal sealed unsafe class PictureBuffer : IDisposable
 {
+    private const uint Framebuffer = 0x8D40;
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint Renderbuffer = 0x8D41;
+    private const uint ColorAttachment0 = 0x8CE0;
+    private const uint FramebufferComplete = 0x8CD5;
+    private const uint BackLeft = 0x0402;
+    private const uint AlphaSize = 0x8215;
+    private const uint ColorEncoding = 0x8210;
+    private const uint Srgb = 0x8C40;
+    private const uint Samples = 0x80A9;
+    private const uint ColorBufferBit = 0x4000;
+    private const uint Nearest = 0x2600;
+    private const uint ScissorTest = 0x0C11;
+    private const uint Rgba = 0x1908;
+    private const uint Rgba8 = 0x8058;
+    private const uint Rgb8 = 0x8051;
+    private const uint Srgb8Alpha8 = 0x8C43;
+    private const uint Srgb8 = 0x8C41;
+    private const uint UnsignedByte = 0x1401;
+
 
     private readonly Gl? _gl;
     private uint _framebuffer;
@@ -108,24 +129,24 @@ internal sealed unsafe class PictureBuffer : IDisposable
         uint framebuffer, color;
         gl.GenFramebuffers(1, &framebuffer);
         gl.GenRenderbuffers(1, &color);
-        gl.BindRenderbuffer(Gl.Renderbuffer, color);
-        gl.RenderbufferStorageMultisample(Gl.Renderbuffer, 0, Gl.Rgba8, width, height);
-        gl.BindRenderbuffer(Gl.Renderbuffer, 0);
-        gl.BindFramebuffer(Gl.Framebuffer, framebuffer);
-        gl.FramebufferRenderbuffer(Gl.Framebuffer, Gl.ColorAttachment0, Gl.Renderbuffer, color);
+        gl.BindRenderbuffer(Renderbuffer, color);
+        gl.RenderbufferStorageMultisample(Renderbuffer, 0, Rgba8, width, height);
+        gl.BindRenderbuffer(Renderbuffer, 0);
+        gl.BindFramebuffer(Framebuffer, framebuffer);
+        gl.FramebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, color);
         var rows = new byte[width * height * 4];
-        var complete = gl.CheckFramebufferStatus(Gl.Framebuffer) == Gl.FramebufferComplete;
+        var complete = gl.CheckFramebufferStatus(Framebuffer) == FramebufferComplete;
         if (complete)
         {
             Copy(gl, 0, framebuffer, new PictureBox(0, 0, width, height));
-            gl.BindFramebuffer(Gl.ReadFramebuffer, framebuffer);
+            gl.BindFramebuffer(ReadFramebuffer, framebuffer);
             fixed (byte* data = rows)
             {
-                gl.ReadPixels(0, 0, width, height, Gl.Rgba, Gl.UnsignedByte, data);
+                gl.ReadPixels(0, 0, width, height, Rgba, UnsignedByte, data);
             }
         }
 
-        gl.BindFramebuffer(Gl.Framebuffer, 0);
+        gl.BindFramebuffer(Framebuffer, 0);
         gl.DeleteFramebuffers(1, &framebuffer);
         gl.DeleteRenderbuffers(1, &color);
         if (!complete)
@@ -152,11 +173,11 @@ internal sealed unsafe class PictureBuffer : IDisposable
     /// </summary>
     private static void Copy(Gl gl, uint from, uint to, PictureBox box)
     {
-        gl.Disable(Gl.ScissorTest);
-        gl.BindFramebuffer(Gl.ReadFramebuffer, from);
-        gl.BindFramebuffer(Gl.DrawFramebuffer, to);
-        gl.BlitFramebuffer(box.X0, box.Y0, box.X1, box.Y1, box.X0, box.Y0, box.X1, box.Y1, Gl.ColorBufferBit, Gl.Nearest);
-        gl.BindFramebuffer(Gl.Framebuffer, 0);
+        gl.Disable(ScissorTest);
+        gl.BindFramebuffer(ReadFramebuffer, from);
+        gl.BindFramebuffer(DrawFramebuffer, to);
+        gl.BlitFramebuffer(box.X0, box.Y0, box.X1, box.Y1, box.X0, box.Y0, box.X1, box.Y1, ColorBufferBit, Nearest);
+        gl.BindFramebuffer(Framebuffer, 0);
     }
 
     private bool Remake(Gl gl, int width, int height)
@@ -176,23 +197,23 @@ internal sealed unsafe class PictureBuffer : IDisposable
         // given back to each of them, shows as it showed. A buffer marked sRGB has its samples averaged as
         // light, which presenting may do otherwise than a copy, so there every sample is kept.
         Drain(gl);
-        gl.BindFramebuffer(Gl.Framebuffer, 0);
+        gl.BindFramebuffer(Framebuffer, 0);
         int samples, alpha, encoding;
-        gl.GetIntegerv(Gl.Samples, &samples);
-        gl.GetFramebufferAttachmentParameteriv(Gl.Framebuffer, Gl.BackLeft, Gl.AlphaSize, &alpha);
-        gl.GetFramebufferAttachmentParameteriv(Gl.Framebuffer, Gl.BackLeft, Gl.ColorEncoding, &encoding);
-        if (gl.GetError() != 0 || (oneSample && encoding == Gl.Srgb))
+        gl.GetIntegerv(Samples, &samples);
+        gl.GetFramebufferAttachmentParameteriv(Framebuffer, BackLeft, AlphaSize, &alpha);
+        gl.GetFramebufferAttachmentParameteriv(Framebuffer, BackLeft, ColorEncoding, &encoding);
+        if (gl.GetError() != 0 || (oneSample && encoding == Srgb))
         {
             return false;
         }
 
         samples = oneSample ? 0 : samples;
-        var format = (alpha > 0, encoding == Gl.Srgb) switch
+        var format = (alpha > 0, encoding == Srgb) switch
         {
-            (true, false) => Gl.Rgba8,
-            (false, false) => Gl.Rgb8,
-            (true, true) => Gl.Srgb8Alpha8,
-            (false, true) => Gl.Srgb8,
+            (true, false) => Rgba8,
+            (false, false) => Rgb8,
+            (true, true) => Srgb8Alpha8,
+            (false, true) => Srgb8,
         };
         (_width, _height) = (width, height);
         uint id;
@@ -200,13 +221,13 @@ internal sealed unsafe class PictureBuffer : IDisposable
         _framebuffer = id;
         gl.GenRenderbuffers(1, &id);
         _color = id;
-        gl.BindFramebuffer(Gl.Framebuffer, _framebuffer);
-        gl.BindRenderbuffer(Gl.Renderbuffer, _color);
-        gl.RenderbufferStorageMultisample(Gl.Renderbuffer, samples, format, width, height);
-        gl.FramebufferRenderbuffer(Gl.Framebuffer, Gl.ColorAttachment0, Gl.Renderbuffer, _color);
-        gl.BindRenderbuffer(Gl.Renderbuffer, 0);
-        var complete = gl.CheckFramebufferStatus(Gl.Framebuffer) == Gl.FramebufferComplete;
-        gl.BindFramebuffer(Gl.Framebuffer, 0);
+        gl.BindFramebuffer(Framebuffer, _framebuffer);
+        gl.BindRenderbuffer(Renderbuffer, _color);
+        gl.RenderbufferStorageMultisample(Renderbuffer, samples, format, width, height);
+        gl.FramebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, _color);
+        gl.BindRenderbuffer(Renderbuffer, 0);
+        var complete = gl.CheckFramebufferStatus(Framebuffer) == FramebufferComplete;
+        gl.BindFramebuffer(Framebuffer, 0);
         if (!complete || gl.GetError() != 0)
         {
             return false;
@@ -240,7 +261,7 @@ internal sealed unsafe class PictureBuffer : IDisposable
         uint id;
         if (_framebuffer != 0)
         {
-            gl.BindFramebuffer(Gl.Framebuffer, 0);
+            gl.BindFramebuffer(Framebuffer, 0);
             id = _framebuffer;
             gl.DeleteFramebuffers(1, &id);
         }

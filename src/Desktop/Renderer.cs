@@ -104,7 +104,7 @@ internal sealed class Renderer : IDisposable
         var parts = kept ? Changes(list, picture, pixelScale, fresh) : null;
         _plan.Choose(parts, picture);
         LastParts = parts;
-        Ended(FramePhases.Plan);
+        Ended(FramePhase.Plan);
         if (parts is null)
         {
             Draw(list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
@@ -114,7 +114,7 @@ internal sealed class Renderer : IDisposable
             // Only a frame drawn in parts needs the kept picture in the back buffer; one drawn whole covers
             // every sample itself.
             _picture.Restore();
-            Ended(FramePhases.CopyIn);
+            Ended(FramePhase.CopyIn);
             if (parts.Count > 0)
             {
                 Draw(list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
@@ -123,7 +123,7 @@ internal sealed class Renderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
-        Ended(FramePhases.Draw);
+        Ended(FramePhase.Draw);
         if (parts is { Count: > 0 })
         {
             // Nothing outside the parts was touched, so one copy of the box round them keeps them exactly.
@@ -138,13 +138,13 @@ internal sealed class Renderer : IDisposable
             _picture.KeepAll();
         }
 
-        Ended(FramePhases.CopyOut);
+        Ended(FramePhase.CopyOut);
         _textures.ReleaseUnused();
         _scene.ReleaseUnused(_plan, _frame);
     }
 
     /// <summary>Where the frames' time is measured: waits for the driver to finish the step, then counts it.</summary>
-    private unsafe void Ended(int step)
+    private unsafe void Ended(FramePhase step)
     {
         if (Phases is { } phases)
         {

@@ -17,12 +17,6 @@ namespace RightOfWay.Desktop;
 /// </summary>
 internal sealed unsafe class ScenePass : IDisposable
 {
-    /// <summary>GL's code for 32-bit floats.</summary>
-    private const int FloatType = 0x1406;
-
-    /// <summary>A mesh not drawn for this many frames is let go from the driver's memory.</summary>
-    private const int UnusedFrames = 600;
-
     private readonly Shader _fog;
     private readonly Shader _fogless;
     private readonly Shader _shadow;
@@ -116,7 +110,8 @@ internal sealed unsafe class ScenePass : IDisposable
     {
         foreach (var (mesh, uploaded) in _meshes)
         {
-            if (frame - uploaded.LastUsed > UnusedFrames)
+            // A mesh not drawn for ten seconds' frames is let go from the driver's memory.
+            if (frame - uploaded.LastUsed > 600)
             {
                 _goneMeshes.Add(mesh);
             }
@@ -282,12 +277,13 @@ internal sealed unsafe class ScenePass : IDisposable
     {
         Rlgl.EnableVertexArray(gpu.VaoId);
         Rlgl.EnableVertexBuffer(_instanceBuffer);
+        const int floatType = 0x1406;
         var stride = sizeof(Instance);
         var offset = first * stride;
         for (uint column = 0; column < Shaders.InstanceColumns; column++)
         {
             var location = Shaders.InstanceLocation + column;
-            Rlgl.SetVertexAttribute(location, 4, FloatType, false, stride, offset + ((int)column * 16));
+            Rlgl.SetVertexAttribute(location, 4, floatType, false, stride, offset + ((int)column * 16));
             Rlgl.SetVertexAttributeDivisor(location, 1);
             Rlgl.EnableVertexAttribute(location);
         }

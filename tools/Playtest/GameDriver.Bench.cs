@@ -79,7 +79,7 @@ public sealed partial class GameDriver
 
             _clock.Advance(TimeSpan.FromSeconds(dt));
             _runtime.Step(dt);
-            steps?.End(Desktop.FramePhases.Step);
+            steps?.End(Desktop.FramePhase.Step);
             _window?.Draw(_runtime);
         };
         Action<int> floorFrame = _ => _window!.DrawFloor();
