@@ -22,10 +22,13 @@ internal sealed class InterfacePass : IDisposable
     }
 
     /// <summary>
-    /// Draws the list's commands that the plan draws, each within its clip and the plan's bound, held to
-    /// the parts by the mask where the plan has parts. With no plan every command is drawn, with no bound.
+    /// Draws the list's commands, each within its clip: everywhere, or only those that fall in one part
+    /// of a frame drawn in parts, kept to the part by the scissor and, where there is one, to the parts by the mask. The
+    /// interface goes part by part, as its quads are large and its pictures many: drawn once within the
+    /// box round all the parts, each would be filled wherever the box reaches.
     /// </summary>
-    public void Draw(DrawList list, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float pixelScale, FramePlan? plan, PartMask? mask)
+    /// <param name="part">The part, with the plan that boxes each command; none for everywhere.</param>
+    public void Draw(DrawList list, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float pixelScale, (PictureBox Box, FramePlan Plan, PartMask? Mask)? part = null)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
@@ -35,12 +38,8 @@ internal sealed class InterfacePass : IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.BeginShaderMode(_shader);
-        PictureBox? bound = plan?.Parts is null ? null : plan.Bound;
-        var masked = bound is not null && mask is not null;
-        if (masked)
-        {
-            mask!.HoldInterface();
-        }
+        PictureBox? bound = part?.Box;
+        part?.Mask?.HoldInterface();
 
         var grey = float.NaN;
         PixelRect? clip = null;
@@ -49,7 +48,7 @@ internal sealed class InterfacePass : IDisposable
         for (var c = 0; c < list.Commands.Count; c++)
         {
             var command = list.Commands[c];
-            if (plan is not null && !plan.Draws(plan.CommandBoxes[c]))
+            if (part is { } p && !p.Plan.CommandBoxes[c].Overlaps(p.Box))
             {
                 continue;
             }
@@ -80,10 +79,7 @@ internal sealed class InterfacePass : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        if (masked)
-        {
-            mask!.ReleaseInterface();
-        }
+        part?.Mask?.ReleaseInterface();
 
         Rlgl.DisableScissorTest();
         Raylib.EndShaderMode();

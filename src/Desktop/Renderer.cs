@@ -126,8 +126,7 @@ internal sealed class Renderer : IDisposable
         Ended(FramePhase.Draw);
         if (parts is { Count: > 0 })
         {
-            // Nothing outside the parts was touched, so one copy of the box round them keeps them exactly.
-            _picture.Keep(_plan.Bound);
+            KeepParts(parts, masked: _plan.DrawnCount > 0);
         }
         else if (kept && parts is null && _wholeRun >= WholeRunNotKept)
         {
@@ -141,6 +140,36 @@ internal sealed class Renderer : IDisposable
         Ended(FramePhase.CopyOut);
         _textures.ReleaseUnused();
         _scene.ReleaseUnused(_plan, _frame);
+    }
+
+    /// <summary>
+    /// Takes the parts drawn into the kept picture, each on its own copy: a software driver can let a
+    /// triangle that crosses a part's edge touch a sample or two just past it, and a copy round them all
+    /// would keep those samples, which the next frames would show as stray lines. Where the mask held
+    /// the drawing to the parts nothing outside them was touched, and one copy of the box round them
+    /// keeps them as exactly: it costs the box's area, the copies of each what a copy costs to begin
+    /// (about a tenth of a whole picture's copy on a software driver) and their own areas, and the
+    /// cheaper is made.
+    /// </summary>
+    private void KeepParts(IReadOnlyList<PictureBox> parts, bool masked)
+    {
+        var begin = _size.Width * (long)_size.Height / 10;
+        long each = 0;
+        foreach (var part in parts)
+        {
+            each += begin + part.Area;
+        }
+
+        if (masked && begin + _plan.Bound.Area <= each)
+        {
+            _picture.Keep(_plan.Bound);
+            return;
+        }
+
+        foreach (var part in parts)
+        {
+            _picture.Keep(part);
+        }
     }
 
     /// <summary>Where the frames' time is measured: waits for the driver to finish the step, then counts it.</summary>
@@ -189,9 +218,12 @@ internal sealed class Renderer : IDisposable
     /// <summary>The planned frame: the ink and sky, the bodies and their shadows, then the interface, everywhere or in the parts.</summary>
     private void Draw(DrawList list, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float pixelScale)
     {
+        // Bodies in parts are drawn in one go, held to the parts by the mask, so that each body's
+        // vertices are worked out once; an interface alone is drawn part by part within the scissor.
+        var mask = _plan.Parts is not null && _plan.DrawnCount > 0 ? _mask : null;
         if (_plan.Parts is { } parts)
         {
-            _mask!.Begin();
+            mask?.Begin();
             foreach (var part in parts)
             {
                 ClearPicture(part, renderWidth, renderHeight);
@@ -209,9 +241,21 @@ internal sealed class Renderer : IDisposable
             _scene.Draw(_plan, renderWidth, renderHeight);
         }
 
-        if (list.Commands.Count > 0)
+        if (list.Commands.Count == 0)
         {
-            _interface.Draw(list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale, _plan, _mask);
+            return;
+        }
+
+        if (_plan.Parts is { } drawn)
+        {
+            foreach (var part in drawn)
+            {
+                _interface.Draw(list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale, (part, _plan, mask));
+            }
+        }
+        else
+        {
+            _interface.Draw(list, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
         }
     }
 
@@ -245,7 +289,7 @@ internal sealed class Renderer : IDisposable
             new UiVertex(new Vector2(screenWidth, 0), new Vector2(1, 0), white),
             new UiVertex(new Vector2(screenWidth, screenHeight), new Vector2(1, 1), white),
             new UiVertex(new Vector2(0, screenHeight), new Vector2(0, 1), white));
-        _interface.Draw(_floorList, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale, null, null);
+        _interface.Draw(_floorList, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
         _textures.ReleaseUnused();
         _scene.ReleaseUnused(_plan, _frame);
     }
