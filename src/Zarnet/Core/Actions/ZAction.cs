@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
 namespace Zarnet;
 
 /// <summary>
@@ -7,6 +10,9 @@ namespace Zarnet;
 public abstract class ZAction : IZAction
 {
     private static int polling;
+
+    /// <summary>The ready actions handed to the thread pool that it has not begun yet.</summary>
+    private static readonly ConcurrentDictionary<ZAction, byte> Handed = new(ReferenceEqualityComparer.Instance);
 
     public static ZQueue<ZAction> ActionQueue { get; } = new();
 
@@ -40,13 +46,53 @@ public abstract class ZAction : IZAction
 
         if (action.CanInvoke())
         {
-            ThreadPool.QueueUserWorkItem(static a => RunGuarded(a), action, preferLocal: false);
+            Handed[action] = 0;
+            ThreadPool.QueueUserWorkItem(static a => Begin(a), action, preferLocal: false);
         }
         else
         {
             ActionQueue.Enqueue(action);
         }
     }
+
+    /// <summary>A handed action begins on the pool's thread, unless the end of the process has begun it already.</summary>
+    private static void Begin(ZAction action)
+    {
+        if (Handed.TryRemove(action, out _))
+        {
+            RunGuarded(action);
+        }
+    }
+
+    /// <summary>
+    /// The end of the process: the ready actions that the thread pool has not begun yet (a busy pool can
+    /// hold them for a second and more) begin each on a thread of its own, and are waited for until the
+    /// deadline, so that what they record is there for the quit's write. Answers the time left.
+    /// </summary>
+    public static TimeSpan FinishHanded(TimeSpan bound)
+    {
+        var deadline = Stopwatch.GetTimestamp() + (long)(bound.TotalSeconds * Stopwatch.Frequency);
+        var threads = new List<Thread>();
+        foreach (var action in Handed.Keys)
+        {
+            if (Handed.TryRemove(action, out _))
+            {
+                var thread = new Thread(() => RunGuarded(action)) { IsBackground = true, Name = "Zarnet action at the end" };
+                thread.Start();
+                threads.Add(thread);
+            }
+        }
+
+        foreach (var thread in threads)
+        {
+            thread.Join(Left(deadline));
+        }
+
+        return Left(deadline);
+    }
+
+    private static TimeSpan Left(long deadline) =>
+        TimeSpan.FromSeconds(Math.Max(0, deadline - Stopwatch.GetTimestamp()) / (double)Stopwatch.Frequency);
 
     /// <summary>Runs an action on a worker thread; whatever it throws stays on that thread.</summary>
     internal static void RunGuarded(IZAction action)

@@ -30,8 +30,9 @@ public static class ZarnetStartup
     });
 
     /// <summary>
-    /// The end of the process, after the quit and with the window closed: the quit's records get a short
-    /// while to go out, and what has not gone waits in the stored queue for the next run.
+    /// The end of the process, after the quit and with the window closed: the actions ready to run and the
+    /// quit's records get a short while to finish and go out, and what has not gone waits in the stored
+    /// queue for the next run.
     /// </summary>
-    public static void AtExit() => KitBoundary.Run(nameof(AtExit), () => LogSendService.SettleAtExit(ExitWait));
+    public static void AtExit() => KitBoundary.Run(nameof(AtExit), () => LogSendService.SettleAtExit(ZAction.FinishHanded(ExitWait)));
 }
