@@ -4,9 +4,11 @@ using RightOfWay.Data;
 
 /// <summary>
 /// A deliberate leak, loaded by the runtime into a measured process of the tests alone (the runtime looks
-/// for this name outside any namespace): from the growth
-/// check's first level on, each level played keeps a share of what the process held there, in native memory
-/// written through, so that it is resident; by the level before the last the whole share is kept.
+/// for this name outside any namespace): once the growth check's first level is past, a share of what the
+/// process held then is kept, in native memory written through, so that it is resident. It is kept at
+/// once rather than level by level: this thread runs beside the game, which plays on as fast as it can,
+/// and on a busy machine a leak kept level by level fell behind the levels and was not all there at
+/// the last one.
 /// </summary>
 internal static class StartupHook
 {
@@ -23,29 +25,17 @@ internal static class StartupHook
 
     private static void Leak(double share)
     {
-        var (from, to) = RightOfWay.Playtest.Measure.MemoryLevels;
-        var levels = to - 1 - from;
-        var kept = 0;
-        long perLevel = 0;
-        while (kept < levels)
+        var from = RightOfWay.Playtest.Measure.MemoryLevels.From;
+        while ((DataGameSave.data?.CurrentLevel ?? 0) <= from)
         {
             Thread.Sleep(1);
-            var level = DataGameSave.data?.CurrentLevel ?? 0;
-            if (perLevel == 0 && level >= from)
-            {
-                perLevel = (long)(share * (RightOfWay.Playtest.ProcessMemory.Resident - RightOfWay.Playtest.ProcessMemory.CodeResident) / levels);
-            }
+        }
 
-            while (perLevel > 0 && kept < Math.Min(levels, level - from))
-            {
-                var block = Marshal.AllocHGlobal((nint)perLevel);
-                for (var i = 0; i < perLevel; i += 4096)
-                {
-                    Marshal.WriteByte(block, i, 1);
-                }
-
-                kept++;
-            }
+        var size = (long)(share * (RightOfWay.Playtest.ProcessMemory.Resident - RightOfWay.Playtest.ProcessMemory.CodeResident));
+        var block = Marshal.AllocHGlobal((nint)size);
+        for (long i = 0; i < size; i += 4096)
+        {
+            Marshal.WriteByte(block + (nint)i, 1);
         }
     }
 }
