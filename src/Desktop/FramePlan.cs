@@ -76,8 +76,8 @@ internal sealed class FramePlan
         Copies.Clear();
     }
 
-    /// <summary>Groups the bodies in view by mesh, each with its copy, its shadow's (where it casts one) and its box.</summary>
-    public void Place(Func<MeshRenderer, Instance> shadow)
+    /// <summary>Groups the bodies in view by mesh, each with its copy, its shadow's under the light (where it casts one) and its box.</summary>
+    public void Place(DirectionalLight light, Func<MeshRenderer, DirectionalLight, Instance> shadow)
     {
         if (_bodies.Length < Renderers.Count)
         {
@@ -105,7 +105,7 @@ internal sealed class FramePlan
             var box = ScreenBoxes.Footprint(r.Mesh!.Bounds, r.Node.WorldMatrix * look.ViewProjection, look.Viewport);
             if (r.CastsShadow)
             {
-                _shadows[i] = shadow(r);
+                _shadows[i] = shadow(r, light);
                 box = box.Union(ScreenBoxes.Footprint(ScreenBoxes.QuadBounds, _shadows[i].Model * look.ViewProjection, look.Viewport));
             }
 

@@ -73,7 +73,7 @@ internal sealed unsafe class ScenePass : IDisposable
 
         MeshRenderer.All(runtime, plan.Renderers);
         KeepVisible(plan.Renderers, viewProjection);
-        plan.Place(r => Shadow(r, light));
+        plan.Place(light, Shadow);
         foreach (var mesh in plan.Meshes)
         {
             Upload(mesh, frame);
