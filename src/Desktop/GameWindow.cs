@@ -25,6 +25,7 @@ public sealed class GameWindow : IDisposable
 
     private readonly PointerPoller _pointer = new();
     private readonly Renderer _renderer;
+    private readonly Presenter _presenter;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly double _framePeriod;
     private double _lastFrame;
@@ -37,6 +38,12 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> when no window can be had.</summary>
     public GameWindow(int width = 540, int height = 960, bool fitScreen = true)
+        : this(width, height, fitScreen, swap: false)
+    {
+    }
+
+    /// <param name="swap">Present by swapping the buffers even where the driver could present by a copy.</param>
+    internal GameWindow(int width, int height, bool fitScreen, bool swap)
     {
         if (!DisplayAvailable())
         {
@@ -61,7 +68,8 @@ public sealed class GameWindow : IDisposable
         _framePeriod = 1.0 / (refresh is >= 30 and <= 360 ? refresh : 60);
         try
         {
-            _renderer = new Renderer();
+            _presenter = Presenter.For(swap);
+            _renderer = new Renderer(_presenter.KeepsBackBuffer);
         }
         catch
         {
@@ -185,7 +193,7 @@ public sealed class GameWindow : IDisposable
             WaitPolling(_lastPresent + period - 0.002);
         }
 
-        Raylib.SwapScreenBuffer();
+        Present();
         Phases?.End(FramePhase.Present);
         _lastPresent = _clock.Elapsed.TotalSeconds;
         _pointer.Poll();
@@ -196,9 +204,18 @@ public sealed class GameWindow : IDisposable
     {
         var (w, h) = Size;
         _renderer.RenderFloor(w, h, PixelScale);
-        Raylib.SwapScreenBuffer();
+        Present();
         _pointer.Poll();
     }
+
+    /// <summary>
+    /// Before a run of floor frames between the game's: sets the game's picture aside where they would draw
+    /// over it, so that the game's next frame is drawn as it would have been without them.
+    /// </summary>
+    public void BeginFloor() => _renderer.SetAside(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>After a run of floor frames: gives the game's picture back.</summary>
+    public void EndFloor() => _renderer.TakeBack();
 
     /// <summary>Writes what was last drawn as a PNG file.</summary>
     public unsafe void SaveScreenshot(string path)
@@ -231,6 +248,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>The parts the last frame drew again: none when it was drawn whole, empty when nothing had changed.</summary>
     internal IReadOnlyList<PictureBox>? LastParts => _renderer.LastParts;
 
+    /// <summary>Frames are presented by a copy that leaves the back buffer holding them.</summary>
+    internal bool PresentsByCopy => _presenter.KeepsBackBuffer;
+
     /// <summary>The kept picture's copies so far, into the back buffer and back, and the driver's memory it takes.</summary>
     internal (int In, int Out, long Bytes) Kept => _renderer.Kept;
 
@@ -242,7 +262,7 @@ public sealed class GameWindow : IDisposable
             throw new InvalidOperationException("Nothing has been drawn yet.");
         }
 
-        // The back buffer is undefined after presenting, so the frame is drawn again (the game has not moved) and read.
+        // The back buffer can be undefined after presenting, so the frame is drawn again (the game has not moved) and read.
         Render(_lastDrawn);
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (_renderer.ReadShown(width, height) is { } shown)
@@ -277,6 +297,17 @@ public sealed class GameWindow : IDisposable
     {
         _renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Presents by the copy where the frame's size has settled, else by swapping, after which the back buffer holds nothing.</summary>
+    private void Present()
+    {
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (!_renderer.Settled(width, height) || !_presenter.Copy(width, height))
+        {
+            Presenter.Swap();
+            _renderer.BackLost();
+        }
     }
 
     private void Render(Runtime runtime)

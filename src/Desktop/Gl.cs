@@ -1,11 +1,13 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace RightOfWay.Desktop;
 
 /// <summary>
 /// The calls of OpenGL 3.3 that Raylib does not pass on, from the system's GL library, which is opened
 /// once for the process: the framebuffers and copies of the kept picture, the depth settings that keep a
-/// frame drawn in parts to its parts, and the driver's name.
+/// frame drawn in parts to its parts, the driver's name, and on an X display the window system's own
+/// calls that present a frame by a copy.
 /// </summary>
 internal sealed unsafe class Gl
 {
@@ -88,6 +90,33 @@ internal sealed unsafe class Gl
         const uint rendererName = 0x1F01;
         var text = getString(rendererName);
         return text == 0 ? "" : Marshal.PtrToStringUTF8(text)?.Trim() ?? "";
+    }
+
+    /// <summary>The X display's GL calls, loaded once from the same library.</summary>
+    public static GlxCalls Glx { get; } = new();
+
+    /// <summary>The X display's GL calls that present by a copy; <see cref="Loaded"/> false where the library lacks one.</summary>
+    public sealed class GlxCalls
+    {
+        public readonly delegate* unmanaged<nint> CurrentDisplay = (delegate* unmanaged<nint>)Export("glXGetCurrentDisplay");
+        public readonly delegate* unmanaged<nint> CurrentDrawable = (delegate* unmanaged<nint>)Export("glXGetCurrentDrawable");
+        public readonly delegate* unmanaged<nint> CurrentContext = (delegate* unmanaged<nint>)Export("glXGetCurrentContext");
+        public readonly delegate* unmanaged<nint, nint, int, int*, int> QueryContext = (delegate* unmanaged<nint, nint, int, int*, int>)Export("glXQueryContext");
+        public readonly delegate* unmanaged<nint, int, nint> QueryExtensionsString = (delegate* unmanaged<nint, int, nint>)Export("glXQueryExtensionsString");
+        private readonly delegate* unmanaged<byte*, nint> _procAddress = (delegate* unmanaged<byte*, nint>)Export("glXGetProcAddressARB");
+
+        public bool Loaded => CurrentDisplay is not null && CurrentDrawable is not null && CurrentContext is not null
+            && QueryContext is not null && QueryExtensionsString is not null && _procAddress is not null;
+
+        /// <summary>An extension's entry point by name, or 0.</summary>
+        public nint ProcAddress(string name)
+        {
+            var bytes = Encoding.ASCII.GetBytes(name + "\0");
+            fixed (byte* text = bytes)
+            {
+                return _procAddress(text);
+            }
+        }
     }
 
     private static nint Export(string name) =>

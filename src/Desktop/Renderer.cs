@@ -11,7 +11,9 @@ namespace RightOfWay.Desktop;
 /// Draws a frame: the ink behind everything, the 3D scene into the portrait picture, its blob shadows,
 /// then the interface's draw list. The back buffer starts from the picture kept from the frame before,
 /// and the frame draws again only where something changed since; what it drew is kept for the next.
-/// Where the driver cannot keep a picture, each frame is drawn whole. Every position is in window
+/// Where the frame is presented by a copy that leaves the back buffer as it was (<see cref="Presenter"/>),
+/// the back buffer itself is that picture, and nothing is copied in or out. Where the driver can do
+/// neither, each frame is drawn whole. Every position is in window
 /// pixels and goes to the screen through one scale, the screen's pixels per window pixel.
 /// First the frame's plan is made (<see cref="FramePlan"/>): what is in view, where each thing falls,
 /// and which parts are drawn again; the drawing then only reads it.
@@ -43,19 +45,27 @@ internal sealed class Renderer : IDisposable
     private readonly PictureBuffer _picture;
     private readonly PartMask? _mask;
     private readonly Gl? _gl;
+    private readonly bool _backKept;
     private readonly FrameChanges _changes = new();
     private readonly DrawList _floorList = new();
     private RasterImage? _floorPicture;
     private long _frame;
     private int _wholeRun;
 
+    // Where the back buffer keeps the frame: whether it holds the last frame the change tracking saw, and
+    // whether that frame was set aside in the kept picture while floor frames are drawn.
+    private bool _backHolds;
+    private bool _setAside;
+
     // The render size of the last frame, and the frame after which its picture may be kept.
     private (int Width, int Height) _size;
     private long _settledFrame = WholeFirstFrames;
 
-    public Renderer()
+    /// <param name="backKept">The frames are presented so that the back buffer holds each after.</param>
+    public Renderer(bool backKept)
     {
         var gl = Gl.Load();
+        _backKept = backKept && gl is not null;
         _gl = gl;
         _picture = new PictureBuffer(gl);
         _mask = gl is null ? null : new PartMask(gl);
@@ -96,8 +106,8 @@ internal sealed class Renderer : IDisposable
             _settledFrame = _frame + WholeFirstFrames;
         }
 
-        var fresh = false;
-        var kept = _frame > _settledFrame && _picture.Ready(renderWidth, renderHeight, out fresh);
+        var fresh = !_backHolds;
+        var kept = _frame > _settledFrame && (_backKept || _picture.Ready(renderWidth, renderHeight, out fresh));
         _scene.Plan(runtime, _plan, renderHeight, pixelScale, _frame);
         var list = _painter.Paint(runtime, pixelScale);
         ScreenBoxes.OfCommands(list, renderHeight, pixelScale, _plan.CommandBoxes);
@@ -113,7 +123,11 @@ internal sealed class Renderer : IDisposable
         {
             // Only a frame drawn in parts needs the kept picture in the back buffer; one drawn whole covers
             // every sample itself.
-            _picture.Restore();
+            if (!_backKept)
+            {
+                _picture.Restore();
+            }
+
             Ended(FramePhase.CopyIn);
             if (parts.Count > 0)
             {
@@ -124,7 +138,12 @@ internal sealed class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Ended(FramePhase.Draw);
-        if (parts is { Count: > 0 })
+        if (_backKept)
+        {
+            // What the change tracking saw is what the back buffer holds now.
+            _backHolds = kept;
+        }
+        else if (parts is { Count: > 0 })
         {
             KeepParts(parts, masked: _plan.DrawnCount > 0);
         }
@@ -173,16 +192,12 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>Where the frames' time is measured: waits for the driver to finish the step, then counts it.</summary>
-    private unsafe void Ended(FramePhase step)
+    private void Ended(FramePhase step)
     {
         if (Phases is { } phases)
         {
             Rlgl.DrawRenderBatchActive();
-            if (_gl is { } gl)
-            {
-                gl.Finish();
-            }
-
+            Finish();
             phases.End(step);
         }
     }
@@ -212,7 +227,8 @@ internal sealed class Renderer : IDisposable
         _changes.Interface(list, _plan.CommandBoxes);
         _changes.End();
         _wholeRun = _changes.Whole || DrawsWhole ? _wholeRun + 1 : 0;
-        return !_changes.Whole && !DrawsWhole && _picture.Holds ? _changes.Boxes : null;
+        var holds = _backKept ? _backHolds : _picture.Holds;
+        return !_changes.Whole && !DrawsWhole && holds ? _changes.Boxes : null;
     }
 
     /// <summary>The planned frame: the ink and sky, the bodies and their shadows, then the interface, everywhere or in the parts.</summary>
@@ -220,7 +236,10 @@ internal sealed class Renderer : IDisposable
     {
         // Bodies in parts are drawn in one go, held to the parts by the mask, so that each body's
         // vertices are worked out once; an interface alone is drawn part by part within the scissor.
-        var mask = _plan.Parts is not null && _plan.DrawnCount > 0 ? _mask : null;
+        // Where the back buffer is the kept picture, the mask holds every frame in parts: a software
+        // driver can let a triangle touch a sample or two just past the scissor, and no copy of the parts
+        // alone would leave those out.
+        var mask = _plan.Parts is not null && (_plan.DrawnCount > 0 || _backKept) ? _mask : null;
         if (_plan.Parts is { } parts)
         {
             mask?.Begin();
@@ -277,6 +296,11 @@ internal sealed class Renderer : IDisposable
             _floorPicture = Stripes(renderWidth, renderHeight);
         }
 
+        if (!_setAside)
+        {
+            _backHolds = false;
+        }
+
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Ink);
         _floorList.Clear();
@@ -292,6 +316,47 @@ internal sealed class Renderer : IDisposable
         _interface.Draw(_floorList, screenWidth, screenHeight, renderWidth, renderHeight, pixelScale);
         _textures.ReleaseUnused();
         _scene.ReleaseUnused(_plan, _frame);
+    }
+
+    /// <summary>Whether frames have been drawn at this size long enough for the driver's buffer to have it too.</summary>
+    public bool Settled(int renderWidth, int renderHeight) => (renderWidth, renderHeight) == _size && _frame > _settledFrame;
+
+    /// <summary>The frame was presented by a swap: where the back buffer was the kept picture, it holds nothing now.</summary>
+    public void BackLost() => _backHolds = false;
+
+    /// <summary>
+    /// Before floor frames: where the back buffer is the kept picture, the game's frame goes into the kept
+    /// picture while they draw over it, so that the game's next frame goes on from it as it would have.
+    /// </summary>
+    public void SetAside(int renderWidth, int renderHeight)
+    {
+        if (_backKept && _backHolds && !_setAside && _picture.Ready(renderWidth, renderHeight, out _))
+        {
+            _picture.KeepAll();
+            _setAside = true;
+            Finish();
+        }
+    }
+
+    /// <summary>After floor frames: the game's frame set aside goes back into the back buffer.</summary>
+    public void TakeBack()
+    {
+        if (_setAside)
+        {
+            _setAside = false;
+            _picture.Restore();
+            _backHolds = true;
+            Finish();
+        }
+    }
+
+    /// <summary>Waits for the driver to have done what it was given, so that the copies are not timed with the frames after.</summary>
+    private unsafe void Finish()
+    {
+        if (_gl is { } gl)
+        {
+            gl.Finish();
+        }
     }
 
     /// <summary>An opaque picture of soft stripes, so the texture is really read.</summary>

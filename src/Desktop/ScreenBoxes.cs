@@ -151,14 +151,19 @@ internal static class ScreenBoxes
         return new PictureBox(x, renderHeight - b, Math.Max(x, r), renderHeight - y);
     }
 
-    /// <summary>The box each command of the interface falls in: its quads' corners, within its clip.</summary>
+    /// <summary>
+    /// The box each command of the interface falls in: its quads' corners, within its clip and the margin
+    /// past it, as a software driver lets a triangle that crosses the scissor's edge touch a sample or two
+    /// beyond it. A box held to the clip itself missed those, and a list's edge kept a column of the frame
+    /// before while what the list shows changed.
+    /// </summary>
     public static void OfCommands(DrawList list, int renderHeight, float pixelScale, List<PictureBox> boxes)
     {
         boxes.Clear();
         foreach (var command in list.Commands)
         {
             var box = PictureBox.OfQuads(list.Vertices, command.FirstVertex, command.VertexCount, renderHeight, pixelScale);
-            boxes.Add(command.Clip is { } clip ? box.Intersect(ClipBox(clip, renderHeight, pixelScale)) : box);
+            boxes.Add(command.Clip is { } clip ? box.Intersect(ClipBox(clip, renderHeight, pixelScale).Grow(PictureBox.Margin)) : box);
         }
     }
 

@@ -21,6 +21,18 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A theory that needs the virtual display, skipped as <see cref="DisplayFactAttribute"/> is.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (VirtualDisplay.XvfbPath is null && Environment.GetEnvironmentVariable("CI") != "true")
+        {
+            Skip = "Xvfb is not installed (apt-get install xvfb libgl1-mesa-dri).";
+        }
+    }
+}
+
 /// <summary>
 /// A private Xvfb server on a free display number, started once for all the tests of this run and stopped
 /// when the run ends. The windows of the tests open and close one after another on that one server.

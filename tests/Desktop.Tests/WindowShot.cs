@@ -15,10 +15,11 @@ internal sealed class WindowShot : IDisposable
 {
     private readonly string _folder;
 
-    public WindowShot(string name)
+    /// <param name="swap">The window presents by swapping, as where the driver cannot present by a copy.</param>
+    public WindowShot(string name, bool swap = false)
     {
         _ = VirtualDisplay.Shared;
-        Window = new GameWindow(fitScreen: false) { Paced = false };
+        Window = new GameWindow(540, 960, fitScreen: false, swap) { Paced = false };
         _folder = Directory.CreateTempSubdirectory($"row-{name}-").FullName;
         Runtime = new Runtime(new FakeTimeProvider(), 1) { RethrowErrors = true };
         DataFolder.Set(_folder);

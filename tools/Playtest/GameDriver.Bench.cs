@@ -86,7 +86,8 @@ public sealed partial class GameDriver
 
         // Only the frames themselves are counted: the times and the frame's delegate are made before. With a
         // floor, the two kinds of frame take turns in short runs, so a change in the machine's load
-        // while the bench runs falls on both alike.
+        // while the bench runs falls on both alike. Each run of the floor's sets the game's picture aside and
+        // gives it back untimed, so the game's frames go on as they would without the floor between them.
         var floorTimes = floor ? new double[frames] : [];
         var run = floor ? Math.Min(10, frames) : frames;
         long allocated = 0;
@@ -110,7 +111,9 @@ public sealed partial class GameDriver
                 allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 if (floor)
                 {
+                    _window!.BeginFloor();
                     Time(floorTimes.AsSpan(first, n), first, floorFrame);
+                    _window.EndFloor();
                 }
             }
         }

@@ -359,6 +359,12 @@ public interface IFrameSink : IDisposable
     /// <summary>Draws a frame holding only one full-screen texture.</summary>
     void DrawFloor();
 
+    /// <summary>Before a run of floor frames: the game's frame is set aside, so its next is drawn as without them.</summary>
+    void BeginFloor();
+
+    /// <summary>After a run of floor frames: the game's frame is given back.</summary>
+    void EndFloor();
+
     void SaveScreenshot(string path);
 }
 
@@ -388,6 +394,10 @@ internal sealed class WindowSink(Desktop.GameWindow window) : IFrameSink
     }
 
     public void DrawFloor() => window.DrawFloor();
+
+    public void BeginFloor() => window.BeginFloor();
+
+    public void EndFloor() => window.EndFloor();
 
     public void SaveScreenshot(string path) => window.SaveScreenshot(path);
 
