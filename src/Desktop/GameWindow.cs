@@ -212,7 +212,7 @@ public sealed class GameWindow : IDisposable
     /// Before a run of floor frames between the game's: sets the game's picture aside where they would draw
     /// over it, so that the game's next frame is drawn as it would have been without them.
     /// </summary>
-    public void BeginFloor() => _renderer.SetAside(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    public void BeginFloor() => _renderer.SetAside();
 
     /// <summary>After a run of floor frames: gives the game's picture back.</summary>
     public void EndFloor() => _renderer.TakeBack();

@@ -328,9 +328,9 @@ internal sealed class Renderer : IDisposable
     /// Before floor frames: where the back buffer is the kept picture, the game's frame goes into the kept
     /// picture while they draw over it, so that the game's next frame goes on from it as it would have.
     /// </summary>
-    public void SetAside(int renderWidth, int renderHeight)
+    public void SetAside()
     {
-        if (_backKept && _backHolds && !_setAside && _picture.Ready(renderWidth, renderHeight, out _))
+        if (_backKept && _backHolds && !_setAside && _picture.Ready(_size.Width, _size.Height, out _))
         {
             _picture.KeepAll();
             _setAside = true;
